@@ -1,0 +1,32 @@
+namespace Brickfall.Engine;
+
+/// <summary>The device the window host plays sounds on; a headless run has none.</summary>
+public interface IAudioDevice
+{
+    void Play(AudioSource source);
+    void Stop(AudioSource source);
+    bool IsPlaying(AudioSource source);
+}
+
+/// <summary>Routes audio sources to the device, and records what was played (for tests and scripts).</summary>
+public sealed class AudioSystem
+{
+    private readonly GameRuntime runtime;
+
+    internal AudioSystem(GameRuntime runtime) => this.runtime = runtime;
+
+    public IAudioDevice? Device { get; set; }
+
+    /// <summary>Every start of a source, in order: the clip's path.</summary>
+    public List<string> Played { get; } = new();
+
+    internal void Play(AudioSource s)
+    {
+        Played.Add(s.clip?.path ?? "");
+        Device?.Play(s);
+    }
+
+    internal void Stop(AudioSource s) => Device?.Stop(s);
+    internal bool IsPlaying(AudioSource s) => Device?.IsPlaying(s) ?? false;
+    internal GameRuntime Runtime => runtime;
+}

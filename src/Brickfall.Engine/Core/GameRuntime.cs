@@ -1,0 +1,228 @@
+using System.Numerics;
+
+namespace Brickfall.Engine;
+
+/// <summary>
+/// One running game: its clocks, input, scenes, objects, physics and services, and the frame that drives
+/// them. The frame takes its length as an argument, so the window host, the headless host and tests all
+/// drive the same code. Order of a frame: input edges; fixed physics steps (step handlers, world step,
+/// contacts); first-run and frame handlers; sequences, delayed calls and tweens; destroys and scene load.
+/// </summary>
+public sealed class GameRuntime
+{
+    /// <summary>More fixed steps than this in one frame are dropped, so a stall cannot snowball.</summary>
+    public const int MaxStepsPerFrame = 8;
+
+    private long creationCounter;
+    private double accumulator;
+
+    public GameRuntime(RuntimeOptions? options = null)
+    {
+        options ??= new RuntimeOptions();
+        Time = new GameTime();
+        Time.fixedDeltaTime = options.FixedDeltaTime;
+        Input = new InputState(Time);
+        Random = new GameRandom(options.Seed);
+        Log = options.Log ?? new Log();
+        Analytics = new Analytics();
+        Prefs = options.Prefs ?? new MemoryPreferenceStore();
+        Screen = new Screen(options.ScreenWidth, options.ScreenHeight);
+        MainCamera = new Camera(Screen);
+        Lifecycle = new Lifecycle(this);
+        Scenes = new SceneManager(this);
+        Sequences = new Sequences(Time);
+        Scheduler = new Scheduler(this);
+        Tweens = new Tweens(Time);
+        Physics = new PhysicsWorld(this);
+        Resources = new Resources(options.AssetRoot);
+        Ui = new UiSystem(this);
+        Audio = new AudioSystem(this);
+        Platform = options.Platform ?? new HeadlessPlatform(Log);
+    }
+
+    public GameTime Time { get; }
+    public InputState Input { get; }
+    public GameRandom Random { get; }
+    public Log Log { get; }
+    public Analytics Analytics { get; }
+    public IPreferenceStore Prefs { get; }
+    public Screen Screen { get; }
+    public Camera MainCamera { get; }
+    public SceneManager Scenes { get; }
+    public Sequences Sequences { get; }
+    public Scheduler Scheduler { get; }
+    public Tweens Tweens { get; }
+    public PhysicsWorld Physics { get; }
+    public Resources Resources { get; }
+    public UiSystem Ui { get; }
+    public AudioSystem Audio { get; }
+    public IPlatform Platform { get; }
+    internal Lifecycle Lifecycle { get; }
+
+    /// <summary>Set once the game asked to quit; hosts stop after the frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public IReadOnlyList<Component> AllComponents => Lifecycle.All;
+
+    internal long NextCreationOrder() => ++creationCounter;
+
+    // ---- the frame ----
+
+    public void Frame(double dt)
+    {
+        Input.BeginFrame();
+        Time.Advance(dt);
+        Ui.ProcessPointer();
+        accumulator += dt * Time.timeScale;
+        var steps = 0;
+        var step = Time.fixedDeltaTime;
+        while (accumulator + GameTime.Epsilon >= step)
+        {
+            if (steps == MaxStepsPerFrame)
+            {
+                accumulator = 0;
+                break;
+            }
+            accumulator -= step;
+            FixedStep();
+            steps++;
+        }
+        if (accumulator < 0) accumulator = 0;
+        Lifecycle.RunUpdates();
+        Sequences.Advance();
+        Scheduler.Advance();
+        Tweens.Advance();
+        Lifecycle.ProcessDestroys();
+        Scenes.ApplyPendingLoad();
+        Ui.EndFrame();
+    }
+
+    private void FixedStep()
+    {
+        Time.InFixedStep = true;
+        try
+        {
+            Lifecycle.RunFixedUpdates();
+            Physics.Step(Time.fixedDeltaTime);
+            Physics.DispatchContacts();
+        }
+        finally
+        {
+            Time.InFixedStep = false;
+            Input.ConsumeStepEdges();
+        }
+    }
+
+    // ---- objects ----
+
+    public GameObject CreateObject(string name) => new(this, name, Scenes.Current);
+
+    public GameObject Instantiate(Template template) => Instantiate(template, new Placement(Vector3.Zero, null, false), keepTemplatePosition: true);
+
+    public GameObject Instantiate(Template template, Vector3 position) => Instantiate(template, new Placement(position, null, true), false);
+
+    /// <summary>A copy under a parent: at the template's local placement, or (worldPositionStays) at its world placement.</summary>
+    public GameObject Instantiate(Template template, Transform parent, bool worldPositionStays = false) =>
+        Instantiate(template, new Placement(Vector3.Zero, parent, worldPositionStays), keepTemplatePosition: true);
+
+    public GameObject Instantiate(Template template, Vector3 position, Transform parent) =>
+        Instantiate(template, new Placement(position, parent, true), false);
+
+    private GameObject Instantiate(Template template, Placement placement, bool keepTemplatePosition)
+    {
+        Lifecycle.BeginConstruction();
+        try
+        {
+            var go = template.Build(this);
+            if (placement.Parent != null) go.transform.SetParent(placement.Parent, placement.WorldPositionStays && keepTemplatePosition);
+            if (!keepTemplatePosition) go.transform.position = placement.Position;
+            return go;
+        }
+        finally
+        {
+            Lifecycle.EndConstruction();
+        }
+    }
+
+    /// <summary>Runs scene set-up style code as one batch: Awake and OnEnable come after it returns.</summary>
+    public T Build<T>(Func<T> build)
+    {
+        Lifecycle.BeginConstruction();
+        try { return build(); }
+        finally { Lifecycle.EndConstruction(); }
+    }
+
+    /// <summary>Destroys the object (and its children) at the end of this frame.</summary>
+    public void Destroy(GameObject? go)
+    {
+        if (go == null) return;
+        Lifecycle.RequestDestroy(go);
+    }
+
+    public void Destroy(GameObject? go, float delay)
+    {
+        if (go == null) return;
+        if (delay <= 0) Destroy(go);
+        else Scheduler.DestroyLater(go, delay);
+    }
+
+    /// <summary>Destroys the object now: a duplicate that must not live even for the rest of the frame.</summary>
+    public void DestroyImmediate(GameObject? go)
+    {
+        if (go == null) return;
+        Lifecycle.DestroyNow(go);
+    }
+
+    /// <summary>Keeps the object's whole tree alive across scene loads.</summary>
+    public void DontDestroyOnLoad(GameObject go)
+    {
+        var root = go.transform;
+        while (root.parent != null) root = root.parent;
+        var rootGo = root.gameObject;
+        if (rootGo.Scene == Scenes.Survivors) return;
+        rootGo.Scene.RemoveRoot(rootGo);
+        Lifecycle.MoveToScene(rootGo, Scenes.Survivors);
+        Scenes.Survivors.AddRoot(rootGo);
+    }
+
+    /// <summary>The first live component of the type on an active object of a loaded scene, or null.</summary>
+    public T? FindObjectOfType<T>() where T : class => Lifecycle.FindObjectOfType<T>();
+
+    public void FindObjectsOfType<T>(List<T> into) where T : class => Lifecycle.FindObjectsOfType(into);
+
+    // ---- application notifications ----
+
+    public void NotifyBackground() => Lifecycle.Broadcast(static c => c.OnApplicationPause(true));
+    public void NotifyForeground() => Lifecycle.Broadcast(static c => c.OnApplicationPause(false));
+
+    public void NotifyQuit()
+    {
+        if (QuitRequested) return;
+        QuitRequested = true;
+        Lifecycle.Broadcast(static c => c.OnApplicationQuit());
+    }
+
+    /// <summary>The game asks to end: objects hear about it, then the host stops.</summary>
+    public void Quit() => NotifyQuit();
+
+    /// <summary>Loads the first scene of the build straight away (hosts call this once before the first frame).</summary>
+    public void Boot(string? sceneName = null)
+    {
+        var names = Scenes.SceneNames;
+        if (names.Count == 0) throw new InvalidOperationException("no scene is registered");
+        Scenes.LoadNow(sceneName ?? names[0]);
+    }
+}
+
+/// <summary>How a runtime is made: screen, physics step, randomness, store and asset folder.</summary>
+public sealed class RuntimeOptions
+{
+    public int ScreenWidth { get; init; } = 1080;
+    public int ScreenHeight { get; init; } = 1920;
+    public float FixedDeltaTime { get; init; } = 1f / 60f;
+    public int? Seed { get; init; }
+    public IPreferenceStore? Prefs { get; init; }
+    public string? AssetRoot { get; init; }
+    public IPlatform? Platform { get; init; }
+    public Log? Log { get; init; }
+}

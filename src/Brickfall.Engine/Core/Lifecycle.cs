@@ -1,0 +1,289 @@
+namespace Brickfall.Engine;
+
+/// <summary>
+/// Keeps every live component in creation order and makes the lifecycle calls at their documented points:
+/// Awake/OnEnable when an object becomes active (after a whole template or scene is built), Start before
+/// the first frame, Update/FixedUpdate each frame/step, OnDisable/OnDestroy at the end of the frame.
+/// </summary>
+internal sealed class Lifecycle
+{
+    [Flags]
+    private enum Handlers { None = 0, Update = 1, FixedUpdate = 2, Start = 4 }
+
+    private static readonly Dictionary<Type, Handlers> HandlerCache = new();
+
+    private readonly GameRuntime runtime;
+    private readonly List<Component> all = new();
+    private readonly List<Component> updaters = new();
+    private readonly List<Component> fixedUpdaters = new();
+    private readonly List<Component> starters = new();
+    private readonly List<Component> pendingAwake = new();
+    private readonly List<GameObject> pendingDestroy = new();
+    private readonly List<GameObject> destroyScratch = new();
+    private readonly List<Component> componentScratch = new();
+    private int constructionDepth;
+    private bool anyRemoved;
+
+    public Lifecycle(GameRuntime runtime) => this.runtime = runtime;
+
+    public IReadOnlyList<Component> All => all;
+    public bool Constructing => constructionDepth > 0;
+
+    public void BeginConstruction() => constructionDepth++;
+
+    public void EndConstruction()
+    {
+        if (--constructionDepth > 0) return;
+        // Flushing may add more (a component's Awake creating objects); take them in order.
+        for (var i = 0; i < pendingAwake.Count; i++)
+        {
+            var c = pendingAwake[i];
+            if (c.IsDestroyed || !c.gameObject.activeInHierarchy) continue;
+            Activate(c);
+        }
+        pendingAwake.Clear();
+    }
+
+    public void ComponentAdded(Component c)
+    {
+        c.RegistryIndex = all.Count;
+        all.Add(c);
+        var h = HandlersOf(c.GetType());
+        if ((h & Handlers.Update) != 0) updaters.Add(c);
+        if ((h & Handlers.FixedUpdate) != 0) fixedUpdaters.Add(c);
+        if ((h & Handlers.Start) != 0) starters.Add(c);
+        else c.Started = true;
+        if (Constructing) pendingAwake.Add(c);
+        else if (c.gameObject.activeInHierarchy) Activate(c);
+    }
+
+    public void ActiveChanged(GameObject go, bool active)
+    {
+        componentScratch.Clear();
+        Collect(go, componentScratch);
+        // Handlers may change activity again; work from a copy of the affected set.
+        var list = componentScratch.ToArray();
+        foreach (var c in list)
+        {
+            if (c.IsDestroyed) continue;
+            if (active)
+            {
+                if (!c.gameObject.activeInHierarchy) continue;
+                if (Constructing && !c.Awoken) { pendingAwake.Add(c); continue; }
+                Activate(c);
+            }
+            else if (c.EnabledCalled)
+            {
+                c.EnabledCalled = false;
+                c.OnDisable();
+            }
+        }
+    }
+
+    public void EnabledChanged(Component c)
+    {
+        if (c.IsDestroyed || !c.gameObject.activeInHierarchy) return;
+        if (c.enabled)
+        {
+            if (Constructing && !c.Awoken) { pendingAwake.Add(c); return; }
+            Activate(c);
+        }
+        else if (c.EnabledCalled)
+        {
+            c.EnabledCalled = false;
+            c.OnDisable();
+        }
+    }
+
+    private static void Collect(GameObject go, List<Component> into)
+    {
+        var comps = go.Components;
+        for (var i = 0; i < comps.Count; i++) into.Add(comps[i]);
+        var children = go.transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i].gameObject;
+            if (child.activeSelf) Collect(child, into);
+        }
+    }
+
+    private static void Activate(Component c)
+    {
+        if (!c.Awoken)
+        {
+            c.Awoken = true;
+            c.Awake();
+            if (c.IsDestroyed || !c.gameObject.activeInHierarchy) return;
+        }
+        if (c.enabled && !c.EnabledCalled)
+        {
+            c.EnabledCalled = true;
+            c.OnEnable();
+        }
+    }
+
+    public void RunFixedUpdates()
+    {
+        var n = fixedUpdaters.Count;
+        for (var i = 0; i < n; i++)
+        {
+            var c = fixedUpdaters[i];
+            if (c.Removed || !c.Started || !c.EnabledCalled) continue;
+            c.FixedUpdate();
+        }
+    }
+
+    public void RunUpdates()
+    {
+        // First-run calls for everything that became live before this frame's update phase.
+        var n = starters.Count;
+        for (var i = 0; i < n; i++)
+        {
+            var c = starters[i];
+            if (c.Started || c.Removed || !c.EnabledCalled) continue;
+            c.Started = true;
+            c.Start();
+        }
+        n = updaters.Count;
+        for (var i = 0; i < n; i++)
+        {
+            var c = updaters[i];
+            if (c.Removed || !c.Started || !c.EnabledCalled) continue;
+            c.Update();
+        }
+    }
+
+    /// <summary>Calls a handler on every live, active component (application notifications).</summary>
+    public void Broadcast(Action<Component> call)
+    {
+        var n = all.Count;
+        for (var i = 0; i < n; i++)
+        {
+            var c = all[i];
+            if (c.Removed || !c.EnabledCalled) continue;
+            call(c);
+        }
+    }
+
+    public void RequestDestroy(GameObject go)
+    {
+        if (go.IsDestroyed || go.DestroyPending) return;
+        go.DestroyPending = true;
+        pendingDestroy.Add(go);
+    }
+
+    public void ProcessDestroys()
+    {
+        // Handlers of destroyed objects may ask for more destroys; keep going until none are left.
+        while (pendingDestroy.Count > 0)
+        {
+            destroyScratch.Clear();
+            destroyScratch.AddRange(pendingDestroy);
+            pendingDestroy.Clear();
+            for (var i = 0; i < destroyScratch.Count; i++) DestroyNow(destroyScratch[i]);
+        }
+        if (anyRemoved) Compact();
+    }
+
+    public void DestroyNow(GameObject go)
+    {
+        if (go.IsDestroyed) return;
+        var comps = new List<Component>();
+        CollectAll(go, comps);
+        foreach (var c in comps)
+        {
+            if (c.EnabledCalled)
+            {
+                c.EnabledCalled = false;
+                c.OnDisable();
+            }
+        }
+        foreach (var c in comps)
+        {
+            if (c.Removed) continue;
+            if (c.Awoken) c.OnDestroy();
+            c.Removed = true;
+        }
+        go.transform.DetachForDestroy();
+        MarkDestroyed(go);
+        anyRemoved = true;
+    }
+
+    private static void MarkDestroyed(GameObject go)
+    {
+        go.IsDestroyed = true;
+        var children = go.transform.Children;
+        for (var i = 0; i < children.Count; i++) MarkDestroyed(children[i].gameObject);
+    }
+
+    private static void CollectAll(GameObject go, List<Component> into)
+    {
+        var comps = go.Components;
+        for (var i = 0; i < comps.Count; i++) into.Add(comps[i]);
+        var children = go.transform.Children;
+        for (var i = 0; i < children.Count; i++) CollectAll(children[i].gameObject, into);
+    }
+
+    public void DestroyScene(Scene scene)
+    {
+        var roots = new List<GameObject>(scene.RootObjects);
+        foreach (var go in roots) DestroyNow(go);
+        if (anyRemoved) Compact();
+    }
+
+    public void MoveToScene(GameObject go, Scene scene)
+    {
+        go.Scene = scene;
+        var children = go.transform.Children;
+        for (var i = 0; i < children.Count; i++) MoveToScene(children[i].gameObject, scene);
+    }
+
+    private void Compact()
+    {
+        anyRemoved = false;
+        all.RemoveAll(static c => c.Removed);
+        updaters.RemoveAll(static c => c.Removed);
+        fixedUpdaters.RemoveAll(static c => c.Removed);
+        starters.RemoveAll(static c => c.Removed || c.Started);
+        for (var i = 0; i < all.Count; i++) all[i].RegistryIndex = i;
+    }
+
+    public T? FindObjectOfType<T>() where T : class
+    {
+        for (var i = 0; i < all.Count; i++)
+        {
+            var c = all[i];
+            if (c is T t && !c.Removed && c.gameObject.Scene.isLoaded && c.gameObject.activeInHierarchy) return t;
+        }
+        return null;
+    }
+
+    public void FindObjectsOfType<T>(List<T> into) where T : class
+    {
+        for (var i = 0; i < all.Count; i++)
+        {
+            var c = all[i];
+            if (c is T t && !c.Removed && c.gameObject.Scene.isLoaded && c.gameObject.activeInHierarchy) into.Add(t);
+        }
+    }
+
+    private static Handlers HandlersOf(Type type)
+    {
+        lock (HandlerCache)
+        {
+            if (HandlerCache.TryGetValue(type, out var h)) return h;
+            h = Handlers.None;
+            if (Overrides(type, nameof(Component.Update))) h |= Handlers.Update;
+            if (Overrides(type, nameof(Component.FixedUpdate))) h |= Handlers.FixedUpdate;
+            if (Overrides(type, nameof(Component.Start))) h |= Handlers.Start;
+            HandlerCache[type] = h;
+            return h;
+        }
+    }
+
+    private static bool Overrides(Type type, string method)
+    {
+        var m = type.GetMethod(method, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public, Type.EmptyTypes);
+        return m != null && m.DeclaringType != typeof(Component);
+    }
+}

@@ -1,0 +1,78 @@
+using System.Numerics;
+
+namespace Brickfall.Engine;
+
+/// <summary>
+/// The pointer and keys as the game sees them. Hosts report raw events between frames; at the start of a
+/// frame they become this frame's edges. For physics steps each edge is latched until exactly one step has
+/// seen it, so a press is neither lost in a frame without a step nor seen twice in a frame with two.
+/// Positions are virtual-screen pixels, origin top-left.
+/// </summary>
+public sealed class InputState
+{
+    private bool pendingDown, pendingUp;
+    private bool frameDown, frameUp;
+    private bool latchedDown, latchedUp;
+    private uint pendingKeys, frameKeys, latchedKeys;
+    private bool held;
+    private Vector2 position;
+    private readonly GameTime time;
+
+    internal InputState(GameTime time) => this.time = time;
+
+    // Host side.
+    public void PointerDown(Vector2 at)
+    {
+        position = at;
+        held = true;
+        pendingDown = true;
+    }
+
+    public void PointerMove(Vector2 at) => position = at;
+
+    public void PointerUp(Vector2 at)
+    {
+        position = at;
+        held = false;
+        pendingUp = true;
+    }
+
+    public void KeyDown(Key key) => pendingKeys |= 1u << (int)key;
+
+    // Game side.
+    public Vector3 mousePosition => new(position, 0);
+    public Vector2 PointerPosition => position;
+
+    /// <summary>The pointer went down this frame (in a physics step: since the last step).</summary>
+    public bool GetMouseButtonDown(int button) => button == 0 && (time.InFixedStep ? latchedDown : frameDown);
+
+    /// <summary>The pointer went up this frame (in a physics step: since the last step).</summary>
+    public bool GetMouseButtonUp(int button) => button == 0 && (time.InFixedStep ? latchedUp : frameUp);
+
+    /// <summary>The pointer is held down.</summary>
+    public bool GetMouseButton(int button) => button == 0 && held;
+
+    public bool GetKeyDown(Key key)
+    {
+        var bit = 1u << (int)key;
+        return ((time.InFixedStep ? latchedKeys : frameKeys) & bit) != 0;
+    }
+
+    internal void BeginFrame()
+    {
+        frameDown = pendingDown;
+        frameUp = pendingUp;
+        frameKeys = pendingKeys;
+        latchedDown |= pendingDown;
+        latchedUp |= pendingUp;
+        latchedKeys |= pendingKeys;
+        pendingDown = pendingUp = false;
+        pendingKeys = 0;
+    }
+
+    internal void ConsumeStepEdges()
+    {
+        latchedDown = latchedUp = false;
+        latchedKeys = 0;
+    }
+}

@@ -1,0 +1,15 @@
+namespace Brickfall.Engine;
+
+/// <summary>Yielded from a sequence: wait this many seconds of game time.</summary>
+public sealed class WaitForSeconds
+{
+    public WaitForSeconds(float seconds) => Seconds = seconds;
+    public float Seconds { get; }
+}
+
+/// <summary>Yielded from a sequence: wait this many seconds of real time, even while the game is paused.</summary>
+public sealed class WaitForSecondsRealtime
+{
+    public WaitForSecondsRealtime(float seconds) => Seconds = seconds;
+    public float Seconds { get; }
+}

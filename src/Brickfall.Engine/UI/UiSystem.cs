@@ -1,0 +1,119 @@
+using System.Numerics;
+
+namespace Brickfall.Engine;
+
+/// <summary>
+/// The UI event system: which widget is under the pointer (topmost first, the reverse of drawing order),
+/// and the press-and-release path of buttons.
+/// </summary>
+public sealed class UiSystem
+{
+    private readonly GameRuntime runtime;
+    private readonly List<Canvas> canvases = new();
+    private readonly List<UIElement> drawList = new();
+    private Button? pressed;
+
+    internal UiSystem(GameRuntime runtime) => this.runtime = runtime;
+
+    /// <summary>Every visible widget in drawing order: canvases by sorting order, then depth-first.</summary>
+    public List<UIElement> DrawList()
+    {
+        drawList.Clear();
+        canvases.Clear();
+        runtime.FindObjectsOfType(canvases);
+        // Insertion sort: a handful of canvases, and no allocation.
+        for (var i = 1; i < canvases.Count; i++)
+        {
+            var c = canvases[i];
+            var j = i - 1;
+            while (j >= 0 && canvases[j].sortingOrder > c.sortingOrder) { canvases[j + 1] = canvases[j]; j--; }
+            canvases[j + 1] = c;
+        }
+        foreach (var canvas in canvases)
+        {
+            if (canvas.isActiveAndEnabled) Collect(canvas.transform);
+        }
+        return drawList;
+    }
+
+    private void Collect(Transform t)
+    {
+        var comps = t.gameObject.Components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is UIElement e && e.enabled && e is not UIGroup) drawList.Add(e);
+        }
+        var children = t.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (children[i].gameObject.activeSelf) Collect(children[i]);
+        }
+    }
+
+    /// <summary>The topmost raycast-target widget under a virtual-screen point, or null.</summary>
+    public UIElement? Raycast(Vector2 screenPoint)
+    {
+        var list = DrawList();
+        for (var i = list.Count - 1; i >= 0; i--)
+        {
+            var e = list[i];
+            if (e.raycastTarget && e.Contains(screenPoint)) return e;
+        }
+        return null;
+    }
+
+    /// <summary>True when a raycast-target widget lies under the pointer.</summary>
+    public bool IsPointerOverWidget() => Raycast(runtime.Input.PointerPosition) != null;
+
+    private static Button? ButtonOf(UIElement? e)
+    {
+        for (var t = e?.transform; t != null; t = t.parent)
+        {
+            var b = t.gameObject.GetComponent<Button>();
+            if (b != null) return b;
+            if (t.gameObject.GetComponent<Canvas>() != null) break;
+        }
+        return null;
+    }
+
+    /// <summary>Runs the button path for this frame's pointer edges (called right after input is sampled).</summary>
+    internal void ProcessPointer()
+    {
+        var input = runtime.Input;
+        var down = input.GetMouseButtonDown(0);
+        var up = input.GetMouseButtonUp(0);
+        if (!down && !up) return;
+        var hit = ButtonOf(Raycast(input.PointerPosition));
+        if (down)
+        {
+            if (pressed != null) pressed.IsPressed = false;
+            pressed = hit != null && hit.interactable ? hit : null;
+            if (pressed != null) pressed.IsPressed = true;
+        }
+        if (up)
+        {
+            var p = pressed;
+            pressed = null;
+            if (p != null)
+            {
+                p.IsPressed = false;
+                if (p == hit && !p.IsDestroyed) p.Click();
+            }
+        }
+    }
+
+    /// <summary>Every active, visible button, in drawing order.</summary>
+    public void Buttons(List<Button> into)
+    {
+        foreach (var e in DrawList())
+        {
+            var b = e.GetComponent<Button>();
+            if (b != null && b.isActiveAndEnabled && !into.Contains(b)) into.Add(b);
+        }
+    }
+
+    internal void EndFrame()
+    {
+        if (pressed != null && pressed.IsDestroyed) pressed = null;
+    }
+}

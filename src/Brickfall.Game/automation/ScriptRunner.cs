@@ -1,0 +1,154 @@
+using Brickfall.Engine;
+
+namespace Brickfall.Game;
+
+/// <summary>What a script run needs from the host beyond the runtime: frames, and screenshots in a window.</summary>
+public interface IScriptHost
+{
+    GameRuntime Runtime { get; }
+    void Step(int frames);
+    /// <summary>Writes a PNG of the virtual screen; false when this host cannot (headless).</summary>
+    bool Screenshot(string file);
+}
+
+/// <summary>
+/// Runs an automation script against a game and prints one line per fact: `log: TEXT` for each log line,
+/// `event: NAME` for each analytics event, `state: {json}` for each dump, `error: ...` for a bad script.
+/// </summary>
+public sealed class ScriptRunner : ILogSink, IAnalyticsSink
+{
+    private readonly IScriptHost host;
+    private readonly TextWriter output;
+
+    public ScriptRunner(IScriptHost host, TextWriter output)
+    {
+        this.host = host;
+        this.output = output;
+        host.Runtime.Log.AddSink(this);
+        host.Runtime.Analytics.AddSink(this);
+    }
+
+    public void Write(LogLevel level, string text)
+    {
+        if (level >= LogLevel.Info) output.WriteLine("log: " + text);
+    }
+
+    public void CustomEvent(string name) => output.WriteLine("event: " + name);
+
+    /// <summary>Runs the script; returns the exit code (0, or 2 for a bad script).</summary>
+    public int Run(IEnumerable<string> lines)
+    {
+        List<ScriptLine> script;
+        try
+        {
+            script = ScriptParser.Parse(lines);
+        }
+        catch (ScriptException e)
+        {
+            output.WriteLine("error: " + e.Message);
+            return 2;
+        }
+        foreach (var line in script)
+        {
+            try
+            {
+                if (!Execute(line)) break;
+            }
+            catch (ScriptException e)
+            {
+                output.WriteLine("error: " + e.Message);
+                return 2;
+            }
+        }
+        output.Flush();
+        return 0;
+    }
+
+    private void Input(Action<InputState> send)
+    {
+        send(host.Runtime.Input);
+        host.Step(1);
+    }
+
+    /// <summary>Runs one line; false when the game has quit and the script ends.</summary>
+    private bool Execute(ScriptLine l)
+    {
+        var rt = host.Runtime;
+        switch (l.Command)
+        {
+            case "frames": host.Step(l.Int(0)); break;
+            case "wait": host.Step(HeadlessHost.FramesFor(l.Num(0))); break;
+            case "down": Input(i => i.PointerDown(l.Point(0))); break;
+            case "move": Input(i => i.PointerMove(l.Point(0))); break;
+            case "up": Input(i => i.PointerUp(l.Point(0))); break;
+            case "tap":
+                Input(i => i.PointerDown(l.Point(0)));
+                Input(i => i.PointerUp(l.Point(0)));
+                break;
+            case "drag":
+            {
+                var from = l.Point(0);
+                var to = l.Point(2);
+                Input(i => i.PointerDown(from));
+                var n = Math.Max(1, HeadlessHost.FramesFor(l.Num(4)));
+                for (var k = 1; k <= n; k++)
+                {
+                    var at = System.Numerics.Vector2.Lerp(from, to, k / (float)n);
+                    Input(i => i.PointerMove(at));
+                }
+                Input(i => i.PointerUp(to));
+                break;
+            }
+            case "press": Press(l); break;
+            case "key": Input(i => i.KeyDown(Enum.Parse<Key>(l.Args[0], true))); break;
+            case "background": rt.NotifyBackground(); break;
+            case "foreground": rt.NotifyForeground(); break;
+            case "quit":
+                rt.NotifyQuit();
+                return false;
+            case "load":
+                if (rt.Scenes.IndexOf(l.Args[0]) < 0) throw new ScriptException(l.Number, $"no scene named '{l.Args[0]}'");
+                rt.Scenes.LoadScene(l.Args[0]);
+                host.Step(1);
+                break;
+            case "pref": rt.Prefs.SetInt(l.Args[0], l.Int(1)); break;
+            case "dump": output.WriteLine("state: " + StateDump.ToJson(rt)); break;
+            case "screenshot":
+                if (!host.Screenshot(l.Args[0])) throw new ScriptException(l.Number, "screenshot needs --window");
+                break;
+        }
+        return !rt.QuitRequested;
+    }
+
+    private void Press(ScriptLine l)
+    {
+        var rt = host.Runtime;
+        var list = new List<Button>();
+        rt.Ui.Buttons(list);
+        var arg = l.Args.Length > 1 ? l.Args[1] : null;
+        Button? target = null;
+        foreach (var b in list)
+        {
+            if (b.operation == l.Args[0] && (arg == null || b.argument == arg) && b.interactable) { target = b; break; }
+        }
+        if (target == null)
+        {
+            throw new ScriptException(l.Number, $"no active button bound to {l.Args[0]}{(arg != null ? " " + arg : "")}");
+        }
+        var img = target.GetComponent<UIElement>();
+        var (tl, size) = img!.ScreenRect;
+        var centre = tl + size / 2f;
+        Input(i => i.PointerDown(centre));
+        Input(i => i.PointerUp(centre));
+    }
+}
+
+/// <summary>The script host of a headless run.</summary>
+public sealed class HeadlessScriptHost : IScriptHost
+{
+    private readonly HeadlessHost host;
+    public HeadlessScriptHost(GameRuntime runtime) => host = new HeadlessHost(runtime);
+    public GameRuntime Runtime => host.Runtime;
+    public void Step(int frames) => host.Step(frames);
+    public bool Screenshot(string file) => false;
+}

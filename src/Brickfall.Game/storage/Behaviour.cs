@@ -1,0 +1,11 @@
+using Brickfall.Engine;
+
+namespace Brickfall.Game;
+
+/// <summary>Base of the game's own scripts: an engine component with the game's shortcuts.</summary>
+public abstract class Behaviour : Component
+{
+    protected Tweens Tween => Runtime.Tweens;
+    protected Camera MainCamera => Runtime.MainCamera;
+    protected SceneManager SceneManager => Runtime.Scenes;
+}

@@ -1,0 +1,68 @@
+using System.CommandLine;
+using Brickfall.Engine;
+using Brickfall.Game;
+
+namespace Brickfall;
+
+/// <summary>The command line: play in a window (default), or run an automation script.</summary>
+public static class Cli
+{
+    public static RootCommand Build()
+    {
+        var dataDir = new Option<string?>("--data-dir") { Description = "folder of the saved game (default: $XDG_DATA_HOME/brickfall or ~/.local/share/brickfall)", Recursive = true };
+        var seed = new Option<int?>("--seed") { Description = "seed of the game's random numbers", Recursive = true };
+        var ads = new Option<string>("--ads") { Description = "whether ad networks have adverts ready: fill, none or random", DefaultValueFactory = _ => "fill", Recursive = true };
+        ads.AcceptOnlyFromAmong("fill", "none", "random");
+        var screen = new Option<string?>("--screen") { Description = "virtual screen size WxH (default 1080x1920)", Recursive = true };
+        var autoplay = new Option<bool>("--autoplay") { Description = "let a simple bot play" };
+
+        var root = new RootCommand("Brickfall: a brick-breaking game") { dataDir, seed, ads, screen, autoplay };
+        root.SetAction(r =>
+        {
+            var options = LaunchOptions.From(r.GetValue(dataDir), r.GetValue(seed), r.GetValue(ads)!, r.GetValue(screen));
+            if (options == null) return 2;
+            return Launcher.Play(options, r.GetValue(autoplay));
+        });
+
+        var script = new Option<FileInfo>("--script") { Description = "the script to run", Required = true };
+        var window = new Option<bool>("--window") { Description = "run the script in the real window" };
+        var run = new Command("run", "run an automation script and print what happens") { script, window };
+        run.SetAction(r =>
+        {
+            var options = LaunchOptions.From(r.GetValue(dataDir), r.GetValue(seed), r.GetValue(ads)!, r.GetValue(screen));
+            if (options == null) return 2;
+            return Launcher.RunScript(options, r.GetValue(script)!, r.GetValue(window));
+        });
+        root.Subcommands.Add(run);
+        return root;
+    }
+}
+
+/// <summary>The settings of one launch, checked.</summary>
+public sealed record LaunchOptions(string DataDir, int? Seed, string Ads, int ScreenWidth, int ScreenHeight)
+{
+    public static LaunchOptions? From(string? dataDir, int? seed, string ads, string? screen)
+    {
+        var w = 1080;
+        var h = 1920;
+        if (screen != null)
+        {
+            var parts = screen.Split('x', 'X');
+            if (parts.Length != 2 || !int.TryParse(parts[0], out w) || !int.TryParse(parts[1], out h) || w < 100 || h < 100 || w > 10000 || h > 10000)
+            {
+                Console.Error.WriteLine($"--screen wants WxH in pixels (e.g. 1080x1920), not '{screen}'");
+                return null;
+            }
+        }
+        return new LaunchOptions(dataDir ?? DefaultDataDir(), seed, ads, w, h);
+    }
+
+    public static string DefaultDataDir()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        var baseDir = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
+            ? xdg
+            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        return Path.Combine(baseDir, "brickfall");
+    }
+}

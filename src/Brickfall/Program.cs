@@ -1,0 +1,4 @@
+using System.CommandLine;
+using Brickfall;
+
+return Cli.Build().Parse(args).Invoke();

@@ -13,5 +13,6 @@ public static class BootScene
         Ui.Image(canvas.transform, "Background", rt.Resources.LoadSprite("bg_splash"), new Vector2(1080, 1920));
         Ui.Text(canvas.transform, "Maker", "VORLEN GAMES", 64, new Vector2(0, -420), new Vector2(900, 100), Color.FromHex(0xE8E8F0));
         rt.CreateObject("VorlenSplash").AddComponent<VorlenSplash>();
+        SoundController.Create(rt);
     }
 }

@@ -1,0 +1,39 @@
+using AssetGen;
+
+// Rebuilds every generated picture and sound under the given assets folder.
+//   dotnet run --project tools/AssetGen -- <repo>/assets [--sheet /tmp/sheet.png]
+if (args.Length < 1)
+{
+    Console.Error.WriteLine("usage: AssetGen <assets-dir> [--sheet <contact-sheet.png>]");
+    return 2;
+}
+
+string root = Path.GetFullPath(args[0]);
+string? sheetPath = args.Length >= 3 && args[1] == "--sheet" ? args[2] : null;
+
+var pictures = Pictures.All().Concat(Balls.All()).Concat(Ui.All()).ToList();
+foreach (var (rel, image) in pictures)
+    Write(rel, image.ToPng());
+Console.WriteLine($"{pictures.Count} pictures written");
+
+Console.WriteLine($"{"clip",-24} {"length",8} {"peak dBFS",10} {"RMS dBFS",9}");
+foreach (var (rel, samples) in Sounds.All())
+{
+    Write(rel, Wav.Encode(samples));
+    var (peak, rms) = Sounds.Measure(samples);
+    Console.WriteLine($"{Path.GetFileName(rel),-24} {samples.Length * 1000 / Wav.SampleRate,6}ms {peak,10:F1} {rms,9:F1}");
+}
+
+if (sheetPath != null)
+{
+    File.WriteAllBytes(sheetPath, ContactSheet.Build(pictures).ToPng());
+    Console.WriteLine($"contact sheet: {sheetPath}");
+}
+return 0;
+
+void Write(string rel, byte[] bytes)
+{
+    string path = Path.Combine(root, rel);
+    Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+    File.WriteAllBytes(path, bytes);
+}

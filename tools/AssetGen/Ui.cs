@@ -1,0 +1,183 @@
+namespace AssetGen;
+
+/// <summary>Menu pictures: panels, buttons and the icon set.</summary>
+public static class Ui
+{
+    public static IEnumerable<(string Path, Canvas Image)> All()
+    {
+        yield return ("ui/panel.png", Panel(600, 700));
+        yield return ("ui/panel_wide.png", Panel(800, 420));
+        foreach (var (name, col) in new[]
+                 {
+                     ("green", Col.Hex(0x35C95A)), ("blue", Col.Hex(0x2F8CFF)), ("orange", Col.Hex(0xFF9A1F)),
+                     ("red", Col.Hex(0xF23A50)), ("grey", Col.Hex(0x9AA2B4)),
+                 })
+            yield return ($"ui/button_{name}.png", Button(col));
+        yield return ("ui/button_round.png", RoundButton(Col.Hex(0x2F8CFF)));
+        yield return ("ui/dim.png", Pictures.Flat(4, 4, Col.Black));
+        foreach (var (name, pic) in Icons())
+            yield return ($"ui/icon_{name}.png", pic);
+    }
+
+    private static Canvas Panel(int w, int h)
+    {
+        var cv = new Canvas(w, h);
+        const float m = 26, r = 44, rim = 10;
+        Shape body = Shape.RoundRect(m, m - 8, w - 2 * m, h - 2 * m, r);
+        cv.Fill(body.Move(0, 12), Col.Hex(0x0A0620), soft: 36, opacity: 0.55f);
+        cv.Fill(body, Paints.Vertical(m, h - m, (0, Col.Hex(0x6A55D8)), (1, Col.Hex(0x3A2C8C))));
+        Shape inner = body.Grow(-rim);
+        cv.Fill(inner, Paints.Vertical(m + rim, h - m - rim, (0, Col.Hex(0xFFFDF8)), (0.6f, Col.Hex(0xF7F0E6)), (1, Col.Hex(0xEADFD0))));
+        cv.Fill(inner - inner.Move(0, 5), Col.Hex(0x8C7A66), opacity: 0.25f);
+        cv.Fill(body.Grow(-3).Outline(2.5f) & Shape.Rect(0, 0, w, h * 0.5f), Col.White, soft: 2, opacity: 0.35f);
+        cv.Fill(inner.Outline(2) & Shape.Rect(0, h - m - rim - 40, w, 60), Col.Hex(0xBBA98F), opacity: 0.5f);
+        return cv;
+    }
+
+    /// <summary>A chunky 3D button: a darker lip below the face gives it depth.</summary>
+    private static Canvas Button(Col c)
+    {
+        var cv = new Canvas(360, 120);
+        Shape face = Shape.RoundRect(8, 6, 344, 96, 40);
+        cv.Fill(face.Move(0, 12), Col.Black, soft: 8, opacity: 0.3f);
+        cv.Fill(face.Move(0, 9), c.Darker(0.45f));
+        Pictures.Glossy(cv, face, c, 4, 6, 102, gloss: 0.55f);
+        cv.Fill(Shape.Capsule(48, 18, 312, 18, 4), Col.White, soft: 2, opacity: 0.5f);
+        return cv;
+    }
+
+    private static Canvas RoundButton(Col c)
+    {
+        var cv = new Canvas(128, 128);
+        Shape face = Shape.Circle(64, 58, 54);
+        cv.Fill(face.Move(0, 10), Col.Black, soft: 8, opacity: 0.3f);
+        cv.Fill(face.Move(0, 7), c.Darker(0.45f));
+        Pictures.Glossy(cv, face, c, 4, 4, 112, gloss: 0.55f);
+        cv.Fill(Shape.Arc(64, 58, 44, 300, 420, 3.5f), Col.White, soft: 2, opacity: 0.45f);
+        return cv;
+    }
+
+    // ---- icons -----------------------------------------------------------------------------
+
+    private static Canvas White(Shape s)
+    {
+        var cv = new Canvas(96, 96);
+        cv.Fill(s, Col.White);
+        return cv;
+    }
+
+    private static Shape Triangle((float, float) a, (float, float) b, (float, float) c, float round) =>
+        Shape.Polygon(a, b, c).Grow(round);
+
+    private static Shape Speaker() =>
+        Shape.RoundRect(14, 36, 18, 24, 3) | Shape.Polygon((28, 36), (50, 18), (50, 78), (28, 60)).Grow(2);
+
+    public static IEnumerable<(string, Canvas)> Icons()
+    {
+        yield return ("pause", White(Shape.RoundRect(26, 20, 16, 56, 5) | Shape.RoundRect(54, 20, 16, 56, 5)));
+        yield return ("play", White(Triangle((34, 24), (34, 72), (74, 48), 5)));
+        yield return ("home", White(Shape.Polyline(6, (16, 48), (48, 19), (80, 48)) |
+            (Shape.RoundRect(26, 44, 44, 36, 5) - Shape.RoundRect(41, 56, 14, 26, 4)) | Shape.RoundRect(62, 20, 9, 18, 2)));
+        yield return ("restart", White(Restart()));
+        yield return ("next", White(Triangle((24, 26), (24, 70), (58, 48), 4) | Shape.RoundRect(62, 22, 11, 52, 4)));
+        yield return ("sound_on", White(Speaker() | Shape.Arc(50, 48, 13, 50, 130, 3.5f) | Shape.Arc(50, 48, 26, 45, 135, 3.5f)));
+        yield return ("sound_off", White(Speaker() | Shape.Capsule(60, 36, 82, 60, 4) | Shape.Capsule(82, 36, 60, 60, 4)));
+        yield return ("coin", Coin());
+        yield return ("life", Heart());
+        yield return ("lock", White(Shape.Arc(48, 40, 17, 270, 450, 5.5f) | Shape.Capsule(31, 40, 31, 46, 5.5f) |
+            Shape.Capsule(65, 40, 65, 46, 5.5f) |
+            (Shape.RoundRect(20, 44, 56, 40, 9) - (Shape.Circle(48, 60, 6) | Shape.Polygon((45, 61), (51, 61), (53, 73), (43, 73)).Grow(1)))));
+        yield return ("star", Star());
+        yield return ("gift", Gift());
+        yield return ("close", White(Shape.Capsule(26, 26, 70, 70, 8) | Shape.Capsule(70, 26, 26, 70, 8)));
+        yield return ("back", White(Shape.Capsule(30, 48, 76, 48, 7) | Shape.Polyline(7, (48, 24), (24, 48), (48, 72))));
+        yield return ("settings", White(Gear()));
+        yield return ("video", White((Shape.RoundRect(10, 26, 56, 44, 9) - Triangle((32, 38), (32, 58), (48, 48), 1.5f)) |
+            Triangle((64, 44), (84, 30), (84, 66), 3) ));
+        yield return ("shop", White(Shape.Arc(48, 36, 14, 270, 450, 4.5f) | Shape.Capsule(34, 36, 34, 42, 4.5f) |
+            Shape.Capsule(62, 36, 62, 42, 4.5f) |
+            (Shape.Polygon((18, 38), (78, 38), (74, 84), (22, 84)).Grow(3) - Shape.Circle(36, 50, 3.5f) - Shape.Circle(60, 50, 3.5f))));
+    }
+
+    private static Shape Restart()
+    {
+        const float cx = 48, cy = 50, r = 25, end = 320;
+        float a = end * MathF.PI / 180;
+        float ex = cx + r * MathF.Sin(a), ey = cy - r * MathF.Cos(a);
+        float tx = MathF.Cos(a), ty = MathF.Sin(a);      // clockwise travel direction
+        float nx = MathF.Sin(a), ny = -MathF.Cos(a);     // outward
+        Shape head = Triangle((ex + tx * 13, ey + ty * 13), (ex + nx * 12 - tx * 2, ey + ny * 12 - ty * 2),
+            (ex - nx * 12 - tx * 2, ey - ny * 12 - ty * 2), 2);
+        return Shape.Arc(cx, cy, r, 30, end - 8, 6) | head;
+    }
+
+    private static Shape Gear()
+    {
+        Shape g = Shape.Circle(48, 48, 27);
+        for (int k = 0; k < 8; k++)
+            g |= Shape.RoundRect(41, 10, 14, 20, 3).Rotate(k * 45, 48, 48);
+        return g - Shape.Circle(48, 48, 11);
+    }
+
+    private static void GlossyIcon(Canvas cv, Shape s, Col c)
+    {
+        cv.Fill(s.Move(0, 3), Col.Black, soft: 4, opacity: 0.3f);
+        Pictures.Glossy(cv, s, c, 3.5f, s.Y0, s.Y1, gloss: 0.5f);
+    }
+
+    private static Canvas Coin()
+    {
+        var cv = new Canvas(96, 96);
+        Col gold = Col.Hex(0xFFC21F);
+        Shape coin = Shape.Circle(48, 48, 40);
+        cv.Fill(coin.Move(0, 3), Col.Black, soft: 4, opacity: 0.3f);
+        cv.Fill(coin, Col.Hex(0xC9780A));
+        Shape face = Shape.Circle(48, 47, 36);
+        cv.Fill(face, Paints.Linear(20, 14, 76, 84, (0, Col.Hex(0xFFF08A)), (0.5f, gold), (1, Col.Hex(0xF09A10))));
+        cv.Fill(Shape.Circle(48, 47, 28).Outline(3), Col.Hex(0xD9870C), opacity: 0.8f);
+        Shape mark = Shape.Star(48, 48, 16, 7, 5).Grow(1);
+        cv.Fill(mark.Move(0, 1.5f), Col.Hex(0xB86A06), opacity: 0.8f);
+        cv.Fill(mark, Col.Hex(0xFFE266));
+        cv.Fill(face & Shape.Ellipse(34, 28, 16, 9).Rotate(-35, 34, 28), Col.White, soft: 8, opacity: 0.55f);
+        return cv;
+    }
+
+    private static Canvas Heart()
+    {
+        var cv = new Canvas(96, 96);
+        Shape heart = (Shape.Circle(33, 37, 19) | Shape.Circle(63, 37, 19) |
+                       Shape.Polygon((16, 44), (80, 44), (48, 80))).Grow(1);
+        GlossyIcon(cv, heart, Col.Hex(0xFF3B55));
+        cv.Fill(Shape.Ellipse(31, 31, 8, 5).Rotate(-40, 31, 31), Col.White, soft: 2, opacity: 0.8f);
+        return cv;
+    }
+
+    private static Canvas Star()
+    {
+        var cv = new Canvas(96, 96);
+        Shape star = Shape.Star(48, 51, 40, 17, 5).Grow(-2).Grow(4);
+        GlossyIcon(cv, star, Col.Hex(0xFFC21F));
+        cv.Fill(Shape.Star(48, 51, 16, 7, 5).Grow(1), Col.Hex(0xFFF3A0), soft: 4, opacity: 0.45f);
+        return cv;
+    }
+
+    private static Canvas Gift()
+    {
+        var cv = new Canvas(96, 96);
+        Col red = Col.Hex(0xF23A50), ribbon = Col.Hex(0xFFD23F);
+        Shape box = Shape.RoundRect(18, 46, 60, 40, 6);
+        Shape lid = Shape.RoundRect(12, 34, 72, 16, 6);
+        cv.Fill((box | lid).Move(0, 3), Col.Black, soft: 4, opacity: 0.3f);
+        Pictures.Glossy(cv, box, red.Darker(0.1f), 3, 46, 86, 0.3f);
+        Pictures.Glossy(cv, lid, red, 3, 34, 50, 0.45f);
+        Shape band = Shape.Rect(42, 34, 12, 52);
+        cv.Fill(band & (box | lid), Paints.Linear(42, 0, 54, 0, (0, ribbon.Darker(0.15f)), (0.4f, ribbon.Lighter(0.3f)), (1, ribbon.Darker(0.2f))));
+        Shape loops = (Shape.Ellipse(36, 24, 13, 8).Rotate(25, 36, 24) - Shape.Ellipse(37, 25, 6, 3).Rotate(25, 37, 25)) |
+                      (Shape.Ellipse(60, 24, 13, 8).Rotate(-25, 60, 24) - Shape.Ellipse(59, 25, 6, 3).Rotate(-25, 59, 25));
+        cv.Fill(loops.Grow(1.5f), ribbon.Darker(0.45f));
+        cv.Fill(loops, Paints.Vertical(14, 34, (0, ribbon.Lighter(0.3f)), (1, ribbon.Darker(0.1f))));
+        cv.Fill(Shape.Circle(48, 32, 6.5f), ribbon.Darker(0.4f));
+        cv.Fill(Shape.Circle(48, 31.5f, 5), ribbon.Lighter(0.2f));
+        return cv;
+    }
+}

@@ -1,0 +1,39 @@
+using System.Text;
+
+namespace AssetGen;
+
+/// <summary>Writes 16-bit mono PCM WAV files at the game's mixing rate.</summary>
+public static class Wav
+{
+    public const int SampleRate = 44100;
+
+    public static byte[] Encode(float[] samples)
+    {
+        int dataBytes = samples.Length * 2;
+        using var ms = new MemoryStream(44 + dataBytes);
+        using var w = new BinaryWriter(ms, Encoding.ASCII);
+        w.Write("RIFF"u8);
+        w.Write(36 + dataBytes);
+        w.Write("WAVE"u8);
+        w.Write("fmt "u8);
+        w.Write(16);                 // fmt chunk size
+        w.Write((short)1);           // PCM
+        w.Write((short)1);           // mono
+        w.Write(SampleRate);
+        w.Write(SampleRate * 2);     // byte rate
+        w.Write((short)2);           // block align
+        w.Write((short)16);          // bits per sample
+        w.Write("data"u8);
+        w.Write(dataBytes);
+        foreach (float s in samples)
+            w.Write(ToPcm16(s));
+        w.Flush();
+        return ms.ToArray();
+    }
+
+    public static short ToPcm16(float s)
+    {
+        float c = Math.Clamp(s, -1f, 1f);
+        return (short)MathF.Round(c * 32767f);
+    }
+}

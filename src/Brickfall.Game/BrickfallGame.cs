@@ -13,6 +13,7 @@ public static class BrickfallGame
 
     public static GameRuntime Create(RuntimeOptions options)
     {
+        GameScene.CheckLevels();
         var runtime = new GameRuntime(options);
         Current = runtime;
         MyUtils.Store = runtime.Prefs;

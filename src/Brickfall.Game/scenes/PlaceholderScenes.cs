@@ -51,15 +51,3 @@ public static class SelectionScene
             .Bind("Back", () => rt.Scenes.LoadScene(SceneNames.Splash));
     }
 }
-
-/// <summary>The play screen until it is built.</summary>
-public static class GameScene
-{
-    public static int LevelCount => 1;
-
-    public static void Setup(GameRuntime rt)
-    {
-        var canvas = Ui.Canvas(rt, "Canvas");
-        Ui.Image(canvas.transform, "Background", rt.Resources.LoadSprite("bg_game"), new Vector2(1080, 1920));
-    }
-}

@@ -1,0 +1,125 @@
+using System.Numerics;
+using Brickfall.Engine;
+
+namespace Brickfall.Game;
+
+/// <summary>
+/// A ball: it waits on the paddle until the player lifts a finger away from the buttons, then leaves upward
+/// at the shared speed and is held to that speed. A hit on the paddle's top always sends it back upward;
+/// a wall hit while it moves almost flat or almost straight up or down gets a push so it cannot bounce
+/// between two walls for ever.
+/// </summary>
+public sealed class Ball : Behaviour
+{
+    internal Rigidbody2D rb = null!;
+    public bool isBallPlay;
+    public Vector2 vel;
+
+    protected override void Awake() => rb = GetComponent<Rigidbody2D>()!;
+
+    protected override void Start()
+    {
+        rb = GetComponent<Rigidbody2D>()!;
+        ChangeBallSkin();
+    }
+
+    public void ChangeBallSkin()
+    {
+        var gc = GameController.instance;
+        if (gc == null) return;
+        // A skin number that names no picture (no skin stored yet) keeps the ball's own picture.
+        var skin = GameController.SkinSprite(gc.ballSkins, MyUtils.GetInt(MyConstants.CURRENT_BALL_SKIN));
+        var r = GetComponent<SpriteRenderer>();
+        if (skin != null && r != null) r.sprite = skin;
+    }
+
+    protected override void Update()
+    {
+        vel = rb.velocity;
+        if (GameController.gameState != GameController.GameState.GAME) return;
+        var gc = GameController.instance!;
+        if (Input.GetMouseButtonUp(0) && !isBallPlay && !gc.IsPointerOverUIObject())
+        {
+            Log("Go Ball!");
+            isBallPlay = true;
+            var circle = GetComponent<CircleCollider2D>();
+            if (circle != null) circle.enabled = true;
+            var x = Random.Range(-1f, 1f);
+            rb.velocity = Vector2.Normalize(new Vector2(x, 1)) * gc.ballSpeed;
+            transform.SetParent(gc.ballParent.transform, true);
+            rb.bodyType = RigidbodyType2D.Dynamic;
+            return;
+        }
+        if (isBallPlay && vel.Length() > gc.ballSpeed) rb.velocity = Vector2.Normalize(vel) * gc.ballSpeed;
+    }
+
+    public void SetSpeed() => rb.velocity = Vector2.Normalize(rb.velocity) * GameController.instance!.ballSpeed;
+
+    public void IncreaseBallSize()
+    {
+        var s = transform.localScale.X + 0.3f;
+        transform.localScale = new Vector3(s, s, 0);
+    }
+
+    public void SetBallSizeToDefault() => transform.localScale = Vector3.One;
+
+    protected override void OnCollisionEnter2D(Collision2D collision)
+    {
+        var contact = collision.GetContact(0);
+        var n = contact.normal;
+        var m = vel.Length();
+        var d = m > 0 ? vel / m : Vector2.Zero;
+        var r = d - 2f * Vector2.Dot(d, n) * n;
+        var other = collision.gameObject;
+        var paddle = PaddleOf(other);
+        if (paddle != null)
+        {
+            SoundController._SC?.PlayPaddleCollision();
+            var local = paddle.transform.InverseTransformPoint(new Vector3(contact.point, 0));
+            if (local.Y < 0.1f) return;
+            var speed = GameController.instance!.ballSpeed;
+            rb.velocity = new Vector2(r.X * speed, speed);
+        }
+        else if (other.CompareTag("Wall"))
+        {
+            WallNudge(vel, r, m);
+        }
+    }
+
+    /// <summary>Keeps a ball from sliding along a wall or bouncing straight between two walls.</summary>
+    private void WallNudge(Vector2 v, Vector2 r, float m)
+    {
+        if (v.Y >= 0 && v.Y < 1)
+        {
+            Log("Stuck_1--y");
+            rb.velocity = new Vector2(r.X, 0.5f) * m;
+        }
+        else if (v.Y > -1 && v.Y < 0)
+        {
+            Log("Stuck_2--y");
+            rb.velocity = new Vector2(r.X, -0.5f) * m;
+        }
+        if (v.X >= 0 && v.X < 1)
+        {
+            Log("Stuck_1--x");
+            rb.velocity = new Vector2(0.5f, r.Y) * m;
+        }
+        else if (v.X > -1 && v.X < 0)
+        {
+            Log("Stuck_2--x");
+            rb.velocity = new Vector2(-0.5f, r.Y) * m;
+        }
+    }
+
+    /// <summary>The paddle object when the collider hit is the paddle's own or one of its parts.</summary>
+    private static GameObject? PaddleOf(GameObject other)
+    {
+        // A ball waiting on the paddle hangs under it but is not part of it.
+        if (other.GetComponent<Ball>() != null) return null;
+        for (var t = other.transform; t != null; t = t.parent)
+        {
+            if (t.gameObject.name == Paddle.ObjectName) return t.gameObject;
+        }
+        return null;
+    }
+}

@@ -1,0 +1,87 @@
+using System.Collections;
+using System.Numerics;
+using Brickfall.Engine;
+
+namespace Brickfall.Game;
+
+/// <summary>
+/// One cell of the layout: its colour is both the hits it still needs and the picture it shows. Every hit
+/// scores and steps the colour down; the hit at colour 1 breaks it, which may drop a pick-up and, for the
+/// last brick, ends the level a second later.
+/// </summary>
+public sealed class Brick : Behaviour
+{
+    public int brickColor;
+    internal int prevBrickColor;
+
+    private SpriteRenderer? spriteRenderer;
+    private Collider2D? brickCollider;
+
+    private SpriteRenderer Renderer => spriteRenderer ??= GetComponent<SpriteRenderer>()!;
+    private Collider2D BrickCollider => brickCollider ??= GetComponent<Collider2D>()!;
+
+    public void SetBrick(int index)
+    {
+        brickColor = index;
+        SetBrickColor();
+    }
+
+    public void SetBrickColor() => Renderer.sprite = GameController.instance!.BRICKS[brickColor - 1];
+
+    protected override void OnCollisionEnter2D(Collision2D collision)
+    {
+        if (collision.gameObject.CompareTag("Ball") && GameController.gameState == GameController.GameState.GAME) BrickHit();
+    }
+
+    protected override void OnTriggerEnter2D(Collider2D other)
+    {
+        if (GameController.gameState != GameController.GameState.GAME || !other.gameObject.CompareTag("laserbullet")) return;
+        other.enabled = false;
+        other.gameObject.SetActive(false);
+        BrickHit();
+    }
+
+    public void BrickHit()
+    {
+        var gc = GameController.instance!;
+        BrickHitAnimation();
+        gc.IncreaseScore(gc.scoreFactor * brickColor);
+        if (brickColor >= 2)
+        {
+            brickColor--;
+            SetBrickColor();
+            return;
+        }
+        BrickCollider.enabled = false;
+        var level = Level.instance!;
+        gc.totalHits++;
+        if (gc.totalHits == level.brickCount) gc.Invoke(nameof(GameController.LevelComplete), 1f);
+        if (gc.boosterCount != level.boosterCount && Random.Range(0, 5) == 1) gc.InstantiateBooster(transform.position);
+        gc.PlayBrickParticle(gameObject);
+        Invoke(nameof(DestroyBrick), 0.2f);
+    }
+
+    public void BrickHitAnimation() => StartCoroutine(HitSquash());
+
+    private IEnumerator HitSquash()
+    {
+        Tween.Scale(gameObject, new Vector3(0.95f), 0.1f).SetEase(Ease.Linear);
+        yield return new WaitForSeconds(0.1f);
+        Tween.Scale(gameObject, Vector3.One, 0.1f).SetEase(Ease.Linear);
+    }
+
+    public void DestroyBrick() => gameObject.SetActive(false);
+
+    public void ChangeBrickToWhite()
+    {
+        prevBrickColor = brickColor;
+        brickColor = 1;
+        SetBrickColor();
+    }
+
+    public void ChangeBrickToOriginal()
+    {
+        brickColor = prevBrickColor;
+        SetBrickColor();
+    }
+}

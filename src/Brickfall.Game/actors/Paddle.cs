@@ -1,0 +1,184 @@
+using System.Numerics;
+using Brickfall.Engine;
+
+namespace Brickfall.Game;
+
+/// <summary>
+/// The player's paddle: it slides sideways by as much as the finger travels, carries the waiting ball,
+/// catches pick-ups and applies them, fires twin laser shots while the laser runs, flashes an electric
+/// strike where a fast ball touches it, changes length for expand and shrink, and breaks on the death pick-up.
+/// </summary>
+public sealed class Paddle : Behaviour
+{
+    /// <summary>The ball and the kill zone know the paddle by this name.</summary>
+    public const string ObjectName = "Paddle";
+
+    internal Rigidbody2D rb = null!;
+    public GameObject paddleBottom = null!;
+    public ParticleEffect? paddleBreak;
+    public ParticleEffect? electricStrike;
+    internal Vector2 mousePreviousPos;
+    internal Vector2 mouseCurrentPos;
+    internal float dragSensitivity;
+    public GameObject laserBulletParent = null!;
+    public Template laserBullet = null!;
+    internal float timeForNextLaunch;
+    internal GameObject? laserBullet_left, laserBullet_right;
+
+    /// <summary>
+    /// How far the paddle's centre may go either side at length 1, and the half length it loses or gains
+    /// per unit of length factor. The physics cannot stop a kinematic body at a wall, so the drag clamps.
+    /// </summary>
+    public float travelLimit = float.MaxValue;
+    public float halfLength;
+
+    protected override void Awake()
+    {
+        rb = GetComponent<Rigidbody2D>()!;
+        dragSensitivity = 1.0f;
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (GameController.gameState != GameController.GameState.GAME) return;
+        if (Input.GetMouseButtonDown(0))
+        {
+            mousePreviousPos = PointerWorld();
+        }
+        else if (Input.GetMouseButton(0))
+        {
+            mouseCurrentPos = PointerWorld();
+            var dx = mouseCurrentPos.X - mousePreviousPos.X;
+            var p = rb.position;
+            rb.MovePosition(new Vector2(ClampX(p.X + dx * dragSensitivity), p.Y));
+            mousePreviousPos = mouseCurrentPos;
+        }
+    }
+
+    private Vector2 PointerWorld()
+    {
+        var w = MainCamera.ScreenToWorldPoint(Input.mousePosition);
+        return new Vector2(w.X, w.Y);
+    }
+
+    private float ClampX(float x)
+    {
+        var limit = travelLimit - halfLength * (paddleBottom.transform.localScale.X - 1f);
+        return Math.Clamp(x, -limit, limit);
+    }
+
+    protected override void Update()
+    {
+        var boosters = BoosterManager.instance;
+        if (GameController.gameState != GameController.GameState.GAME || boosters == null || !boosters.isLaser) return;
+        timeForNextLaunch += Time.deltaTime;
+        if (timeForNextLaunch < 0.5f) return;
+        timeForNextLaunch = 0;
+        laserBullet_left = FireShot(new Vector3(-0.75f, 0.45f, 0));
+        laserBullet_right = FireShot(new Vector3(0.75f, 0.45f, 0));
+    }
+
+    /// <summary>A shot placed in the paddle body's space (so a longer paddle spreads its guns), then handed to the shot container.</summary>
+    private GameObject FireShot(Vector3 gun)
+    {
+        var shot = Instantiate(laserBullet, paddleBottom.transform);
+        shot.transform.localPosition = gun;
+        shot.transform.SetParent(laserBulletParent.transform, true);
+        return shot;
+    }
+
+    public void IncreasePaddleLength() => Tween.Scale(paddleBottom, LengthScale(1.4f), 0.5f).SetEase(Ease.Linear);
+
+    public void DecreasePaddleLength() => Tween.Scale(paddleBottom, LengthScale(0.6f), 0.5f).SetEase(Ease.Linear);
+
+    public void SetPaddleLenghtToDefault() => Tween.Scale(paddleBottom, Vector3.One, 0.5f).SetEase(Ease.Linear);
+
+    private Vector3 LengthScale(float x)
+    {
+        var s = paddleBottom.transform.localScale;
+        return new Vector3(x, s.Y, s.Z);
+    }
+
+    protected override void OnCollisionEnter2D(Collision2D collision)
+    {
+        var boosters = BoosterManager.instance;
+        if (electricStrike == null || boosters == null || !boosters.isFastBall || !collision.gameObject.CompareTag("Ball")) return;
+        var local = transform.InverseTransformPoint(new Vector3(collision.GetContact(0).point, 0));
+        var strike = electricStrike.transform;
+        strike.localPosition = new Vector3(local.X, strike.localPosition.Y, 0);
+        electricStrike.Play();
+    }
+
+    protected override void OnTriggerEnter2D(Collider2D other)
+    {
+        var go = other.gameObject;
+        if (go.CompareTag("Wall") || go.CompareTag("laserbullet")) return;
+        SoundController._SC?.PlayPowerUp();
+        var gc = GameController.instance!;
+        gc.score += 500;
+        other.enabled = false;
+        Destroy(go);
+        if (GameController.gameState != GameController.GameState.GAME) return;
+        Catch(go.tag, gc);
+    }
+
+    private void Catch(string kind, GameController gc)
+    {
+        var b = BoosterManager.instance!;
+        var t = b.boosterTimer;
+        switch (kind)
+        {
+            case "newball":
+                Log("new ball");
+                gc.InstantiateNewBall();
+                break;
+            case "death":
+                Log("Death");
+                paddleBreak?.Play();
+                paddleBottom.SetActive(false);
+                gc.Gameover();
+                break;
+            case "laser":
+                b.laserTime += t;
+                Begin(ref b.isLaser, "laser");
+                break;
+            case "fast":
+                b.fastBallTime += t;
+                if (Begin(ref b.isFastBall, "fast")) gc.IncreaseBallSpeed();
+                break;
+            case "slow":
+                b.slowBallTime += t;
+                if (Begin(ref b.isSlowBall, "slow")) gc.DecreaseBallSpeed();
+                break;
+            case "expand":
+                b.expandTime += t;
+                if (Begin(ref b.isExpand, "Expand")) IncreasePaddleLength();
+                break;
+            case "shrink":
+                b.shrinkTime += t;
+                if (Begin(ref b.isShrink, "Shrink"))
+                {
+                    gc.scoreFactor = 3;
+                    DecreasePaddleLength();
+                }
+                break;
+            case "bigball":
+                b.bigBallTime += t;
+                if (Begin(ref b.isBigBall, "big ball")) gc.IncreaseBallSize();
+                break;
+            case "allwhite":
+                b.allWhiteTime += t;
+                if (Begin(ref b.isAllWhite, "All White")) LevelManager.instance?.ChangeAllBricksToWhite();
+                break;
+        }
+    }
+
+    /// <summary>Switches a timed kind on; false when it already ran, so its start effect is not repeated.</summary>
+    private bool Begin(ref bool flag, string logText)
+    {
+        if (flag) return false;
+        flag = true;
+        Log(logText);
+        return true;
+    }
+}

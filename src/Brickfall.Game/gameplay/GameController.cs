@@ -1,0 +1,251 @@
+using System.Collections;
+using System.Numerics;
+using Brickfall.Engine;
+
+namespace Brickfall.Game;
+
+/// <summary>
+/// The play screen's controller: the state of play that every play object consults, the score, the shared
+/// ball speed, and the popups (get-ready banner, pause, quit, level complete, game over, one more life).
+/// This file holds the fields and the flow of an attempt; ball loss and the endings are in
+/// GameController.Lives.cs, the services the play objects call in GameController.Services.cs.
+/// </summary>
+public sealed partial class GameController : Behaviour
+{
+    public enum GameState { MENU = 0, GAME = 1, GAMEWON = 2, GAMEOVER = 3 }
+
+    /// <summary>One value for the whole process: it survives scene loads.</summary>
+    public static GameState gameState = GameState.MENU;
+
+    public static GameController? instance;
+
+    static GameController() => GameStatics.Register(() =>
+    {
+        instance = null;
+        gameState = GameState.MENU;
+    });
+
+    // General
+    internal bool continueGame;
+    public int Lives;
+    public GameObject LifeBalls = null!;
+    public int score;
+
+    // Get Ready
+    public GameObject Ready = null!;
+
+    // Scoring
+    public UIText scoreText = null!;
+    public UIText levelText = null!;
+    public GameObject coinParticle = null!;
+    public GameObject coinBar = null!;
+    public int scoreFactor = 5;
+
+    // Brick Colors
+    public List<Sprite?> BRICKS = new();
+
+    // Ball
+    public Template ballPrefab = null!;
+    public GameObject ballParent = null!;
+    public Vector3 ballIniPos;
+    public float ballSpeed;
+    public int totalExtraBalls;
+    public int totalHits;
+    public Template? brickParticle;
+
+    // Ball Skins
+    public List<Sprite?> ballSkins = new();
+
+    // Paddle
+    public GameObject paddle = null!;
+
+    // Boosters
+    public List<Template> BOOSTERS = new();
+    public List<Template> CURRENT_BOOSTERS = new();
+    public int boosterCount;
+
+    // Popups
+    public GameObject levelComplete = null!;
+    public GameObject gameOver = null!;
+    public GameObject pause = null!;
+    public GameObject quit = null!;
+    public UIImage soundControlImg = null!;
+    public Sprite? sound_on;
+    public Sprite? sound_off;
+    public UIText gameoverScoreText = null!;
+    public UIText levelCompScoreText = null!;
+    public GameObject oneMoreLifePopup = null!;
+    public UIText countdownText = null!;
+    internal bool isCountdown;
+    internal float countdownTime;
+    internal bool isPauseEnabled;
+    public GameObject popupBG = null!;
+    internal bool isQuit;
+
+    /// <summary>Points of the coin's flight from the level-complete popup to the coin counter.</summary>
+    internal static readonly Vector3[] CoinPath = { Vector3.Zero, new(-147.5f, 326.5f, 0), new(-155f, 513f, 0) };
+
+    protected override void Awake()
+    {
+        instance = this;
+        // Hold play until the start sequence says go: a state left at GAME by an attempt abandoned mid-play
+        // would otherwise let the ball, paddle and bricks act under the get-ready banner.
+        gameState = GameState.MENU;
+    }
+
+    protected override void OnEnable()
+    {
+        levelText.text = MyUtils.GetInt(MyConstants.COINS).ToString();
+        var skin = SkinSprite(ballSkins, MyUtils.GetInt(MyConstants.CURRENT_BALL_SKIN));
+        if (skin == null) return;
+        var icons = LifeBalls.transform;
+        for (var i = 0; i < icons.childCount; i++)
+        {
+            var img = icons.GetChild(i).gameObject.GetComponent<UIImage>();
+            if (img != null) img.sprite = skin;
+        }
+    }
+
+    protected override void Start()
+    {
+        Runtime.Analytics.CustomEvent(SceneManager.Active.name + "Started");
+        StartCoroutine(StartGame());
+    }
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(Key.Escape) && !isQuit)
+        {
+            isQuit = true;
+            SoundController._SC?.PlayButtonTap();
+            popupBG.SetActive(true);
+            quit.SetActive(true);
+            Time.timeScale = 0;
+            ShowExitAdvert();
+        }
+        if (isCountdown) UpdateOneMoreLifeCountdown();
+    }
+
+    private IEnumerator StartGame()
+    {
+        Time.timeScale = 1;
+        yield return new WaitForSeconds(0.5f);
+        Tween.Scale(Ready, Vector3.One, 0.5f).SetEase(Ease.OutBack);
+        yield return new WaitForSeconds(1.5f);
+        Tween.Scale(Ready, Vector3.Zero, 0.5f).SetEase(Ease.InBack);
+        gameState = GameState.GAME;
+    }
+
+    public void IncreaseScore(int increment)
+    {
+        score += increment;
+        scoreText.text = score.ToString();
+    }
+
+    internal IEnumerator IncreaseCoins(int coinIncrement)
+    {
+        yield return new WaitForSeconds(0.5f);
+        coinParticle.SetActive(true);
+        Tween.MoveLocalPath(coinParticle, CoinPath, 1f).SetEase(Ease.Linear);
+        yield return new WaitForSeconds(0.8f);
+        var coinImage = coinParticle.GetComponent<UIImage>();
+        if (coinImage != null) Tween.Alpha(coinParticle, coinImage, 0f, 0.2f);
+        yield return new WaitForSeconds(0.2f);
+        var coins = MyUtils.GetInt(MyConstants.COINS) + coinIncrement;
+        MyUtils.SetInt(MyConstants.COINS, coins);
+        levelText.text = coins.ToString();
+        Tween.Scale(coinBar, new Vector3(1.2f), 0.1f).SetEase(Ease.Linear);
+        yield return new WaitForSeconds(0.1f);
+        Tween.Scale(coinBar, Vector3.One, 0.1f).SetEase(Ease.Linear);
+    }
+
+    public void PauseGame()
+    {
+        SoundController._SC?.PlayButtonTap();
+        Time.timeScale = 0;
+        popupBG.SetActive(true);
+        pause.SetActive(true);
+        isPauseEnabled = true;
+        soundControlImg.sprite = MyUtils.GetBool(MyConstants.SOUND_ON) ? sound_on : sound_off;
+        ShowPauseAdvert();
+    }
+
+    public void Resume()
+    {
+        Time.timeScale = 1;
+        isPauseEnabled = false;
+        SoundController._SC?.PlayButtonTap();
+        pause.SetActive(false);
+        popupBG.SetActive(false);
+    }
+
+    public void RestartGame()
+    {
+        SoundController._SC?.PlayButtonTap();
+        SceneManager.LoadScene(SceneManager.Active.buildIndex);
+    }
+
+    public void Home()
+    {
+        SoundController._SC?.PlayQuit();
+        Time.timeScale = 1;
+        SceneManager.LoadScene(SceneNames.Selection);
+    }
+
+    public void NextLevel()
+    {
+        SoundController._SC?.PlayButtonTap();
+        var selected = MyUtils.GetInt(MyConstants.SELECTED_LEVEL);
+        if (selected < LevelCount() - 1) MyUtils.SetInt(MyConstants.SELECTED_LEVEL, selected + 1);
+        SceneManager.LoadScene(SceneManager.Active.buildIndex);
+    }
+
+    public void SoundControl(UIImage soundImg)
+    {
+        // The tap is asked for before the switch changes: heard when switching off, not when switching on.
+        SoundController._SC?.PlayButtonTap();
+        if (MyUtils.GetBool(MyConstants.SOUND_ON))
+        {
+            soundImg.sprite = sound_off;
+            MyUtils.SetBool(MyConstants.SOUND_ON, false);
+        }
+        else
+        {
+            soundImg.sprite = sound_on;
+            MyUtils.SetBool(MyConstants.SOUND_ON, true);
+        }
+    }
+
+    public void QuitYes()
+    {
+        Time.timeScale = 1;
+        SoundController._SC?.PlayQuit();
+        isQuit = false;
+        Runtime.Quit();
+    }
+
+    public void QuitNo()
+    {
+        SoundController._SC?.PlayButtonTap();
+        if (!isPauseEnabled)
+        {
+            Time.timeScale = 1;
+            popupBG.SetActive(false);
+        }
+        quit.SetActive(false);
+        isQuit = false;
+    }
+
+    public bool IsPointerOverUIObject() => Runtime.Ui.IsPointerOverWidget();
+
+    /// <summary>The number of level templates; the builder of this scene knows them.</summary>
+    private static int LevelCount() => LevelManager.instance?.LEVELS.Count ?? Levels.All.Count;
+
+    /// <summary>The picture of skin number n (counted from 1), or null when the number names no skin.</summary>
+    internal static Sprite? SkinSprite(List<Sprite?> skins, int skinNumber) =>
+        skinNumber >= 1 && skinNumber <= skins.Count ? skins[skinNumber - 1] : null;
+
+    // The ad facade's placements; the ad layer supplies them in its own part of this class.
+    partial void ShowPauseAdvert();
+    partial void ShowExitAdvert();
+}

@@ -1,0 +1,17 @@
+namespace Brickfall.Game;
+
+/// <summary>The record a level template carries: its ball speed, pick-up allowance and brick layout.</summary>
+public sealed class Level : Behaviour
+{
+    /// <summary>The record of the level being played (the last level copy created).</summary>
+    public static Level? instance;
+
+    static Level() => GameStatics.Register(() => instance = null);
+
+    public float ballSpeed;
+    public int brickCount;
+    public int boosterCount;
+    public List<MultiDimensionalArray> BrickLayout = new();
+
+    protected override void Awake() => instance = this;
+}

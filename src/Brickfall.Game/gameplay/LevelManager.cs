@@ -1,0 +1,132 @@
+using System.Numerics;
+using Brickfall.Engine;
+
+namespace Brickfall.Game;
+
+/// <summary>
+/// The level builder: copies the chosen level, fills the fixed brick grid from its layout, hands the level's
+/// ball speed to the controller, places itself on the screen, turns the bricks white and back for the
+/// all-white pick-up, and unlocks the next level when one is completed.
+/// </summary>
+public sealed class LevelManager : Behaviour
+{
+    public const int Columns = LevelData.Columns;
+
+    /// <summary>Height of the builder at the reference vertical scale; a change of scale moves it by as much.</summary>
+    internal const float ReferenceHeight = 5.154639f;
+    internal const float ReferenceScale = 0.9765625f;
+
+    public static LevelManager? instance;
+
+    static LevelManager() => GameStatics.Register(() => instance = null);
+
+    public List<Template> LEVELS = new();
+    public UIText levelText = null!;
+    public GameObject LAYOUT = null!;
+    private readonly int maxRows = 16;
+
+    protected override void Awake() => instance = this;
+
+    protected override void Start() => SetLevel();
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(Key.R)) Invoke(nameof(PositionLevelAccordingToScreen), 0.1f);
+    }
+
+    private void SetLevel()
+    {
+        var i = SelectedLevel();
+        levelText.text = "Level " + (i + 1);
+        var copy = Instantiate(LEVELS[i], transform, true);
+        var record = copy.GetComponent<Level>()!;
+        GameController.instance!.ballSpeed = record.ballSpeed;
+        GenerateLevel(record.BrickLayout);
+        Invoke(nameof(PositionLevelAccordingToScreen), 0.01f);
+    }
+
+    /// <summary>
+    /// The stored level, or the nearest one there is: a stored number outside the levels would index past
+    /// the list. The corrected number is written back so that next level and unlocking count from it.
+    /// </summary>
+    private int SelectedLevel()
+    {
+        var stored = MyUtils.GetInt(MyConstants.SELECTED_LEVEL);
+        var i = Math.Clamp(stored, 0, LEVELS.Count - 1);
+        if (i != stored)
+        {
+            Log($"SELECTED_LEVEL {stored} is outside the levels 0 to {LEVELS.Count - 1}; playing level index {i}");
+            MyUtils.SetInt(MyConstants.SELECTED_LEVEL, i);
+        }
+        return i;
+    }
+
+    private void GenerateLevel(List<MultiDimensionalArray> brickLayout)
+    {
+        var record = Level.instance!;
+        record.brickCount = 0;
+        var grid = LAYOUT.transform;
+        for (var r = 0; r < maxRows; r++)
+        {
+            var row = grid.GetChild(r);
+            if (r >= brickLayout.Count)
+            {
+                row.gameObject.SetActive(false);
+                continue;
+            }
+            var data = brickLayout[r].rowData;
+            for (var c = 0; c < Columns; c++)
+            {
+                var v = data[c];
+                var cell = row.GetChild(c).gameObject;
+                if (v != 0)
+                {
+                    cell.GetComponent<Brick>()!.SetBrick(v);
+                    record.brickCount++;
+                }
+                else
+                {
+                    cell.SetActive(false);
+                }
+            }
+        }
+    }
+
+    private void PositionLevelAccordingToScreen()
+    {
+        var s = transform.localScale.Y;
+        transform.localPosition = new Vector3(0, ReferenceHeight - (ReferenceScale - s), 0);
+    }
+
+    public void ChangeAllBricksToWhite() => RecolourStandingBricks(true);
+
+    public void ChangeAllBricksToOrginal() => RecolourStandingBricks(false);
+
+    /// <summary>Every cell of the layout's rows that is active by its own flag, a brick still breaking included.</summary>
+    private void RecolourStandingBricks(bool white)
+    {
+        for (var r = 0; r < LayoutRows(); r++)
+        {
+            var row = LAYOUT.transform.GetChild(r);
+            for (var c = 0; c < Columns; c++)
+            {
+                var cell = row.GetChild(c).gameObject;
+                if (!cell.activeSelf) continue;
+                var brick = cell.GetComponent<Brick>()!;
+                if (white) brick.ChangeBrickToWhite();
+                else brick.ChangeBrickToOriginal();
+            }
+        }
+    }
+
+    public void LevelComplete()
+    {
+        var a = MyUtils.GetInt(MyConstants.LEVEL_NO);
+        if (a + 1 != LEVELS.Count && MyUtils.GetInt(MyConstants.SELECTED_LEVEL) >= a)
+        {
+            MyUtils.SetInt(MyConstants.LEVEL_NO, a + 1);
+        }
+    }
+
+    private int LayoutRows() => Math.Min(Level.instance?.BrickLayout.Count ?? 0, maxRows);
+}

@@ -1,0 +1,115 @@
+using System.Text.Json.Nodes;
+using Brickfall.Engine;
+
+namespace Brickfall.Game;
+
+/// <summary>The `play` part of a dump on the play screen: the controller's numbers, the level record, bricks, balls and paddle.</summary>
+public static class PlayDump
+{
+    private static bool installed;
+
+    /// <summary>Hooks the play screen into the dump once per process.</summary>
+    public static void Install()
+    {
+        lock (StateDump.Contributors)
+        {
+            if (installed) return;
+            installed = true;
+            StateDump.Contributors.Add(Contribute);
+            StateDump.GameStateName = static () => GameController.gameState.ToString();
+        }
+    }
+
+    private static void Contribute(GameRuntime rt, JsonObject dump)
+    {
+        var gc = GameController.instance;
+        if (gc == null || gc.IsDestroyed || rt.Scenes.Active.name != SceneNames.Game) return;
+        var play = new JsonObject
+        {
+            ["score"] = gc.score,
+            ["scoreFactor"] = gc.scoreFactor,
+            ["ballSpeed"] = gc.ballSpeed,
+            ["totalExtraBalls"] = gc.totalExtraBalls,
+            ["totalHits"] = gc.totalHits,
+            ["boosterCount"] = gc.boosterCount,
+            ["Lives"] = gc.Lives,
+            ["continueGame"] = gc.continueGame,
+            ["isCountdown"] = gc.isCountdown,
+            ["countdownTime"] = gc.countdownTime,
+            ["isPauseEnabled"] = gc.isPauseEnabled,
+            ["isQuit"] = gc.isQuit,
+        };
+        var level = Level.instance;
+        if (level != null && !level.IsDestroyed)
+        {
+            play["level"] = new JsonObject
+            {
+                ["ballSpeed"] = level.ballSpeed,
+                ["brickCount"] = level.brickCount,
+                ["boosterCount"] = level.boosterCount,
+            };
+        }
+        play["bricks"] = Bricks();
+        play["balls"] = Balls(rt);
+        var paddle = gc.paddle.GetComponent<Paddle>();
+        if (paddle != null)
+        {
+            play["paddle"] = new JsonObject
+            {
+                ["x"] = gc.paddle.transform.position.X,
+                ["length"] = paddle.paddleBottom.transform.localScale.X,
+            };
+        }
+        foreach (var extra in Extras) extra(rt, play);
+        dump["play"] = play;
+    }
+
+    /// <summary>More of the play state (boosters, falling pick-ups) added by the parts of the game that own it.</summary>
+    public static readonly List<Action<GameRuntime, JsonObject>> Extras = new();
+
+    private static JsonArray Bricks()
+    {
+        var list = new JsonArray();
+        var lm = LevelManager.instance;
+        if (lm == null || lm.IsDestroyed) return list;
+        var grid = lm.LAYOUT.transform;
+        for (var r = 0; r < grid.childCount; r++)
+        {
+            var row = grid.GetChild(r);
+            if (!row.gameObject.activeSelf) continue;
+            for (var c = 0; c < row.childCount; c++)
+            {
+                var cell = row.GetChild(c).gameObject;
+                var brick = cell.GetComponent<Brick>();
+                if (!cell.activeSelf || brick == null) continue;
+                list.Add(new JsonObject { ["row"] = r, ["column"] = c, ["color"] = brick.brickColor });
+            }
+        }
+        return list;
+    }
+
+    private static JsonArray Balls(GameRuntime rt)
+    {
+        var list = new JsonArray();
+        var balls = new List<Ball>();
+        foreach (var c in rt.AllComponents)
+        {
+            if (c is Ball b && !b.IsDestroyed) balls.Add(b);
+        }
+        foreach (var b in balls)
+        {
+            var p = b.transform.position;
+            var v = b.GetComponent<Rigidbody2D>()?.velocity ?? default;
+            var s = b.transform.localScale;
+            list.Add(new JsonObject
+            {
+                ["position"] = new JsonArray(p.X, p.Y),
+                ["velocity"] = new JsonArray(v.X, v.Y),
+                ["isBallPlay"] = b.isBallPlay,
+                ["active"] = b.gameObject.activeInHierarchy,
+                ["scale"] = new JsonArray(s.X, s.Y),
+            });
+        }
+        return list;
+    }
+}

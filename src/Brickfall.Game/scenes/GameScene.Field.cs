@@ -1,0 +1,157 @@
+using System.Numerics;
+using Brickfall.Engine;
+
+namespace Brickfall.Game;
+
+// The physical field: background, walls, paddle, the ball template and the waiting ball, the brick grid.
+public static partial class GameScene
+{
+    /// <summary>Half the view's width in world units (a 9:16 screen shows 5.625 × 10).</summary>
+    internal const float HalfWidth = 2.8125f;
+    internal const float WallThickness = 0.15f;
+    internal const float WallInner = HalfWidth - WallThickness;
+    internal const float TopWallInner = 3.95f;
+
+    internal const float PaddleY = -3.9f;
+    internal const float PaddleLength = 1.6f;
+    internal const float PaddleHeight = 0.3f;
+    internal const float BallRadius = 0.125f;
+
+    /// <summary>The grid in the builder's space: 11 columns this far apart, rows this far apart, row 0 at the top.</summary>
+    internal const float BrickPitchX = 0.48f;
+    internal const float BrickPitchY = 0.22f;
+    internal static readonly Vector2 BrickSize = new(0.46f, 0.2f);
+    internal const float LayoutTop = -1.643f;
+
+    internal static readonly Vector3 BallIniPos = new(0, PaddleHeight / 2f + BallRadius + 0.01f, 0);
+
+    private static void BuildField(GameRuntime rt, GameController gc)
+    {
+        var bg = rt.CreateObject("Background");
+        WorldSprite(bg, rt.Resources.LoadSprite("bg_game"), new Vector2(2 * HalfWidth, 10), -100);
+
+        var wallSprite = rt.Resources.LoadSprite("wall");
+        Wall(rt, "LeftWall", new Vector2(-HalfWidth + WallThickness / 2f, -1f), new Vector2(WallThickness, 10.2f), wallSprite);
+        Wall(rt, "RightWall", new Vector2(HalfWidth - WallThickness / 2f, -1f), new Vector2(WallThickness, 10.2f), wallSprite);
+        Wall(rt, "TopWall", new Vector2(0, TopWallInner + 0.1f), new Vector2(2 * HalfWidth, 0.2f), wallSprite);
+
+        gc.ballParent = rt.CreateObject("Balls");
+        gc.ballPrefab = BallTemplate(rt);
+        gc.ballIniPos = BallIniPos;
+        gc.paddle = BuildPaddle(rt);
+        var waiting = rt.Instantiate(gc.ballPrefab, gc.paddle.transform);
+        waiting.transform.localPosition = gc.ballIniPos;
+    }
+
+    private static void Wall(GameRuntime rt, string name, Vector2 centre, Vector2 size, Sprite? sprite)
+    {
+        var go = rt.CreateObject(name);
+        go.tag = "Wall";
+        go.transform.position = new Vector3(centre, 0);
+        go.AddComponent<Rigidbody2D>().bodyType = RigidbodyType2D.Static;
+        go.AddComponent<BoxCollider2D>().size = size;
+        WorldSprite(go, sprite, size, 0);
+    }
+
+    internal static Template BallTemplate(GameRuntime rt)
+    {
+        var skin = rt.Resources.LoadSprite("Ball Skins/(1)");
+        return new Template("Ball", r =>
+        {
+            var go = r.CreateObject("Ball");
+            go.tag = "Ball";
+            WorldSprite(go, skin, new Vector2(2 * BallRadius), 10);
+            var body = go.AddComponent<Rigidbody2D>();
+            body.bodyType = RigidbodyType2D.Kinematic;
+            body.gravityScale = 0;
+            body.isBullet = true;
+            go.AddComponent<CircleCollider2D>().radius = BallRadius;
+            go.AddComponent<Ball>();
+            return go;
+        });
+    }
+
+    private static GameObject BuildPaddle(GameRuntime rt)
+    {
+        var go = rt.CreateObject(Paddle.ObjectName);
+        go.transform.position = new Vector3(0, PaddleY, 0);
+        go.AddComponent<Rigidbody2D>().bodyType = RigidbodyType2D.Kinematic;
+        var paddle = go.AddComponent<Paddle>();
+        paddle.halfLength = PaddleLength / 2f;
+        paddle.travelLimit = WallInner - PaddleLength / 2f;
+
+        // The body carries the length factor in its x scale, so its collider grows and shrinks with it.
+        var bottom = go.CreateChild("paddleBottom");
+        WorldSprite(bottom, rt.Resources.LoadSprite("paddle"), new Vector2(PaddleLength, PaddleHeight), 5);
+        bottom.AddComponent<BoxCollider2D>().size = new Vector2(PaddleLength, PaddleHeight);
+        paddle.paddleBottom = bottom;
+
+        var spark = rt.Resources.LoadSprite("spark");
+        var strike = go.CreateChild("ElectricStrike", new Vector3(0, PaddleHeight / 2f, 0)).AddComponent<ParticleEffect>();
+        strike.playOnAwake = false;
+        strike.sprite = spark;
+        strike.count = 14;
+        strike.speed = 2.5f;
+        strike.spread = 160f;
+        strike.gravity = 0f;
+        strike.lifetime = 0.25f;
+        strike.startColor = new Color(150, 220, 255);
+        paddle.electricStrike = strike;
+
+        var crack = go.CreateChild("PaddleBreak").AddComponent<ParticleEffect>();
+        crack.playOnAwake = false;
+        crack.sprite = rt.Resources.LoadSprite("square");
+        crack.count = 40;
+        crack.speed = 4f;
+        crack.lifetime = 1.2f;
+        crack.startColor = new Color(230, 230, 240);
+        crack.startSize = 0.12f;
+        paddle.paddleBreak = crack;
+
+        paddle.laserBulletParent = rt.CreateObject("LaserShots");
+        paddle.laserBullet = new Template("LaserShot", r =>
+        {
+            // Until the real shot is set up: a marker with the shot's tag, so volleys can be seen and counted.
+            var shot = r.CreateObject("LaserShot");
+            shot.tag = "laserbullet";
+            return shot;
+        });
+        return go;
+    }
+
+    /// <summary>The level builder, scaled like the reference screen, holding the 16 × 11 grid and, once built, the level copy.</summary>
+    private static void BuildLevelBuilder(GameRuntime rt, UIText levelLabel)
+    {
+        var go = rt.CreateObject("LevelManager");
+        go.transform.localPosition = new Vector3(0, LevelManager.ReferenceHeight, 0);
+        go.transform.localScale = new Vector3(LevelManager.ReferenceScale, LevelManager.ReferenceScale, 1);
+        var lm = go.AddComponent<LevelManager>();
+        lm.levelText = levelLabel;
+        foreach (var def in Levels.All) lm.LEVELS.Add(LevelTemplate(def, lm.LEVELS.Count));
+
+        var layout = go.CreateChild("LAYOUT", new Vector3(0, LayoutTop, 0));
+        lm.LAYOUT = layout;
+        for (var r = 0; r < LevelData.MaxRows; r++)
+        {
+            var row = layout.CreateChild($"Row {r}", new Vector3(0, -r * BrickPitchY, 0));
+            for (var c = 0; c < LevelData.Columns; c++)
+            {
+                var cell = row.CreateChild($"Brick {r}-{c}", new Vector3((c - LevelData.Columns / 2) * BrickPitchX, 0, 0));
+                WorldSprite(cell, null, BrickSize, 1);
+                cell.AddComponent<Rigidbody2D>().bodyType = RigidbodyType2D.Static;
+                cell.AddComponent<BoxCollider2D>().size = BrickSize;
+                cell.AddComponent<Brick>();
+            }
+        }
+    }
+
+    private static Template LevelTemplate(LevelDefinition def, int index) => new($"Level {index + 1}", r =>
+    {
+        var go = r.CreateObject($"Level {index + 1}");
+        var level = go.AddComponent<Level>();
+        level.ballSpeed = def.BallSpeed;
+        level.boosterCount = def.PickUps;
+        level.BrickLayout = def.Layout();
+        return go;
+    });
+}

@@ -1,0 +1,107 @@
+using System.Numerics;
+using Brickfall.Engine;
+
+namespace Brickfall.Game;
+
+// The get-ready banner and the popups over a dimming background. Panels and buttons catch the pointer, so a
+// release on them never launches the ball; the dimming background and the banner do not.
+public static partial class GameScene
+{
+    private static readonly Vector2 ButtonSize = new(360, 120);
+    private static readonly Vector2 SmallButton = new(200, 120);
+
+    private static void BuildPopups(GameRuntime rt, GameController gc)
+    {
+        var canvas = Ui.Canvas(rt, "Popups", 10).transform;
+        var res = rt.Resources;
+
+        var dim = Ui.Image(canvas, "PopupBG", res.LoadSprite("ui/dim"), new Vector2(4000, 4000), default, new Color(0, 0, 0, 150));
+        gc.popupBG = dim.gameObject;
+        gc.popupBG.SetActive(false);
+
+        gc.pause = BuildPause(rt, canvas, gc);
+        gc.quit = BuildQuit(rt, canvas, gc);
+        gc.levelComplete = BuildLevelComplete(rt, canvas, gc);
+        gc.gameOver = BuildGameOver(rt, canvas, gc);
+        gc.oneMoreLifePopup = BuildOneMoreLife(rt, canvas, gc);
+
+        // The coin flies from the level-complete popup to the coin counter along the controller's path.
+        var flight = Ui.Group(canvas, "CoinFlight", CoinBarAt - new Vector2(GameController.CoinPath[^1].X, GameController.CoinPath[^1].Y), new Vector2(10, 10));
+        gc.coinParticle = Ui.Image(flight.transform, "Coin", res.LoadSprite("ui/icon_coin"), new Vector2(90, 90)).gameObject;
+        gc.coinParticle.SetActive(false);
+
+        var ready = Ui.Image(canvas, "Ready", res.LoadSprite("ui/panel_wide"), new Vector2(760, 300), new Vector2(0, 150));
+        Ui.Text(ready.transform, "ReadyText", "GET READY!", 110, Vector2.Zero, new Vector2(700, 200), Color.White);
+        ready.transform.localScale = Vector3.Zero;
+        gc.Ready = ready.gameObject;
+    }
+
+    private static GameObject Panel(GameRuntime rt, Transform canvas, string name, string title, string picture = "ui/panel", Vector2? size = null)
+    {
+        var sz = size ?? new Vector2(640, 760);
+        var panel = Ui.Image(canvas, name, rt.Resources.LoadSprite(picture), sz, new Vector2(0, 100));
+        panel.raycastTarget = true;
+        Ui.Text(panel.transform, "Title", title, 72, new Vector2(0, sz.Y / 2f - 110), new Vector2(sz.X - 60, 110), Color.White);
+        panel.gameObject.SetActive(false);
+        return panel.gameObject;
+    }
+
+    private static Button PopupButton(GameRuntime rt, GameObject panel, string name, string colour, Vector2 at, Vector2 size, string? label, string? icon = null) =>
+        Ui.Button(panel.transform, name, rt.Resources.LoadSprite("ui/button_" + colour), at, size, label, icon == null ? null : rt.Resources.LoadSprite("ui/" + icon));
+
+    /// <summary>Restart and home side by side, as on every popup that ends or pauses an attempt.</summary>
+    private static void RestartAndHome(GameRuntime rt, GameObject panel, GameController gc, float y)
+    {
+        PopupButton(rt, panel, "Restart", "blue", new Vector2(-115, y), SmallButton, null, "icon_restart").Bind(nameof(GameController.RestartGame), gc.RestartGame);
+        PopupButton(rt, panel, "Home", "orange", new Vector2(115, y), SmallButton, null, "icon_home").Bind(nameof(GameController.Home), gc.Home);
+    }
+
+    private static GameObject BuildPause(GameRuntime rt, Transform canvas, GameController gc)
+    {
+        var panel = Panel(rt, canvas, "PausePopup", "PAUSED");
+        Ui.Image(panel.transform, "SoundBack", rt.Resources.LoadSprite("ui/button_round"), new Vector2(170, 170), new Vector2(0, 110));
+        var sound = Ui.Button(panel.transform, "SoundSwitch", gc.sound_on, new Vector2(0, 110), new Vector2(110, 110));
+        gc.soundControlImg = sound.GetComponent<UIImage>()!;
+        var img = gc.soundControlImg;
+        sound.Bind(nameof(GameController.SoundControl), () => gc.SoundControl(img));
+        PopupButton(rt, panel, "Resume", "green", new Vector2(0, -60), ButtonSize, "RESUME").Bind(nameof(GameController.Resume), gc.Resume);
+        RestartAndHome(rt, panel, gc, -220);
+        return panel;
+    }
+
+    private static GameObject BuildQuit(GameRuntime rt, Transform canvas, GameController gc)
+    {
+        var panel = Panel(rt, canvas, "QuitPopup", "QUIT GAME?", "ui/panel_wide", new Vector2(820, 440));
+        PopupButton(rt, panel, "Yes", "red", new Vector2(-180, -90), new Vector2(300, 120), "YES").Bind(nameof(GameController.QuitYes), gc.QuitYes);
+        PopupButton(rt, panel, "No", "green", new Vector2(180, -90), new Vector2(300, 120), "NO").Bind(nameof(GameController.QuitNo), gc.QuitNo);
+        return panel;
+    }
+
+    private static GameObject BuildLevelComplete(GameRuntime rt, Transform canvas, GameController gc)
+    {
+        var panel = Panel(rt, canvas, "LevelCompletePopup", "LEVEL COMPLETE");
+        Ui.Text(panel.transform, "ScoreCaption", "SCORE", 44, new Vector2(0, 150), new Vector2(400, 60), new Color(220, 220, 240));
+        gc.levelCompScoreText = Ui.Text(panel.transform, "Score", "0", 96, new Vector2(0, 70), new Vector2(500, 110), Color.White);
+        PopupButton(rt, panel, "Next", "green", new Vector2(0, -80), ButtonSize, "NEXT").Bind(nameof(GameController.NextLevel), gc.NextLevel);
+        RestartAndHome(rt, panel, gc, -235);
+        return panel;
+    }
+
+    private static GameObject BuildGameOver(GameRuntime rt, Transform canvas, GameController gc)
+    {
+        var panel = Panel(rt, canvas, "GameOverPopup", "GAME OVER");
+        Ui.Text(panel.transform, "ScoreCaption", "SCORE", 44, new Vector2(0, 130), new Vector2(400, 60), new Color(220, 220, 240));
+        gc.gameoverScoreText = Ui.Text(panel.transform, "Score", "0", 96, new Vector2(0, 40), new Vector2(500, 110), Color.White);
+        RestartAndHome(rt, panel, gc, -160);
+        return panel;
+    }
+
+    private static GameObject BuildOneMoreLife(GameRuntime rt, Transform canvas, GameController gc)
+    {
+        var panel = Panel(rt, canvas, "OneMoreLifePopup", "ONE MORE LIFE?");
+        gc.countdownText = Ui.Text(panel.transform, "Countdown", "5", 150, new Vector2(0, 70), new Vector2(300, 180), Color.White);
+        PopupButton(rt, panel, "WatchVideo", "green", new Vector2(0, -160), new Vector2(420, 130), "WATCH")
+            .Bind(nameof(GameController.ShowRewarded), gc.ShowRewarded);
+        return panel;
+    }
+}

@@ -10,6 +10,10 @@ public static partial class GameScene
     private static readonly Vector2 ButtonSize = new(360, 120);
     private static readonly Vector2 SmallButton = new(200, 120);
 
+    /// <summary>Writing on the light panels.</summary>
+    private static readonly Color Ink = new(58, 40, 112);
+    private static readonly Color SoftInk = new(120, 104, 160);
+
     private static void BuildPopups(GameRuntime rt, GameController gc)
     {
         var canvas = Ui.Canvas(rt, "Popups", 10).transform;
@@ -31,7 +35,7 @@ public static partial class GameScene
         gc.coinParticle.SetActive(false);
 
         var ready = Ui.Image(canvas, "Ready", res.LoadSprite("ui/panel_wide"), new Vector2(760, 300), new Vector2(0, 150));
-        Ui.Text(ready.transform, "ReadyText", "GET READY!", 110, Vector2.Zero, new Vector2(700, 200), Color.White);
+        Ui.Text(ready.transform, "ReadyText", "GET READY!", 110, Vector2.Zero, new Vector2(700, 200), Ink);
         ready.transform.localScale = Vector3.Zero;
         gc.Ready = ready.gameObject;
     }
@@ -41,7 +45,7 @@ public static partial class GameScene
         var sz = size ?? new Vector2(640, 760);
         var panel = Ui.Image(canvas, name, rt.Resources.LoadSprite(picture), sz, new Vector2(0, 100));
         panel.raycastTarget = true;
-        Ui.Text(panel.transform, "Title", title, 72, new Vector2(0, sz.Y / 2f - 110), new Vector2(sz.X - 60, 110), Color.White);
+        Ui.Text(panel.transform, "Title", title, 72, new Vector2(0, sz.Y / 2f - 110), new Vector2(sz.X - 60, 110), Ink);
         panel.gameObject.SetActive(false);
         return panel.gameObject;
     }
@@ -80,8 +84,8 @@ public static partial class GameScene
     private static GameObject BuildLevelComplete(GameRuntime rt, Transform canvas, GameController gc)
     {
         var panel = Panel(rt, canvas, "LevelCompletePopup", "LEVEL COMPLETE");
-        Ui.Text(panel.transform, "ScoreCaption", "SCORE", 44, new Vector2(0, 150), new Vector2(400, 60), new Color(220, 220, 240));
-        gc.levelCompScoreText = Ui.Text(panel.transform, "Score", "0", 96, new Vector2(0, 70), new Vector2(500, 110), Color.White);
+        Ui.Text(panel.transform, "ScoreCaption", "SCORE", 44, new Vector2(0, 150), new Vector2(400, 60), SoftInk);
+        gc.levelCompScoreText = Ui.Text(panel.transform, "Score", "0", 96, new Vector2(0, 70), new Vector2(500, 110), Ink);
         PopupButton(rt, panel, "Next", "green", new Vector2(0, -80), ButtonSize, "NEXT").Bind(nameof(GameController.NextLevel), gc.NextLevel);
         RestartAndHome(rt, panel, gc, -235);
         return panel;
@@ -90,8 +94,8 @@ public static partial class GameScene
     private static GameObject BuildGameOver(GameRuntime rt, Transform canvas, GameController gc)
     {
         var panel = Panel(rt, canvas, "GameOverPopup", "GAME OVER");
-        Ui.Text(panel.transform, "ScoreCaption", "SCORE", 44, new Vector2(0, 130), new Vector2(400, 60), new Color(220, 220, 240));
-        gc.gameoverScoreText = Ui.Text(panel.transform, "Score", "0", 96, new Vector2(0, 40), new Vector2(500, 110), Color.White);
+        Ui.Text(panel.transform, "ScoreCaption", "SCORE", 44, new Vector2(0, 130), new Vector2(400, 60), SoftInk);
+        gc.gameoverScoreText = Ui.Text(panel.transform, "Score", "0", 96, new Vector2(0, 40), new Vector2(500, 110), Ink);
         RestartAndHome(rt, panel, gc, -160);
         return panel;
     }
@@ -99,7 +103,7 @@ public static partial class GameScene
     private static GameObject BuildOneMoreLife(GameRuntime rt, Transform canvas, GameController gc)
     {
         var panel = Panel(rt, canvas, "OneMoreLifePopup", "ONE MORE LIFE?");
-        gc.countdownText = Ui.Text(panel.transform, "Countdown", "5", 150, new Vector2(0, 70), new Vector2(300, 180), Color.White);
+        gc.countdownText = Ui.Text(panel.transform, "Countdown", "5", 150, new Vector2(0, 70), new Vector2(300, 180), Ink);
         PopupButton(rt, panel, "WatchVideo", "green", new Vector2(0, -160), new Vector2(420, 130), "WATCH")
             .Bind(nameof(GameController.ShowRewarded), gc.ShowRewarded);
         return panel;

@@ -29,7 +29,6 @@ public static partial class GameScene
 
     public static void Setup(GameRuntime rt)
     {
-        PlayDump.Install();
         rt.MainCamera.backgroundColor = new Color(14, 16, 36);
         SoundController.Create(rt);
 

@@ -236,7 +236,16 @@ public sealed partial class GameController : Behaviour
         isQuit = false;
     }
 
-    public bool IsPointerOverUIObject() => Runtime.Ui.IsPointerOverWidget();
+    /// <summary>
+    /// A widget under the pointer, or a button that took this frame's release: a button such as Resume hides
+    /// its popup as it is pressed, so the release that pressed it would otherwise also launch the ball.
+    /// </summary>
+    public bool IsPointerOverUIObject() => Runtime.Ui.IsPointerOverWidget() || buttonReleaseFrame == Time.frameCount;
+
+    /// <summary>The play screen's buttons report their press here (see <see cref="IsPointerOverUIObject"/>).</summary>
+    internal void NoteButtonRelease() => buttonReleaseFrame = Time.frameCount;
+
+    private int buttonReleaseFrame = -1;
 
     /// <summary>The number of level templates; the builder of this scene knows them.</summary>
     private static int LevelCount() => LevelManager.instance?.LEVELS.Count ?? Levels.All.Count;

@@ -82,6 +82,9 @@ public sealed partial class GameController : Behaviour
     public GameObject popupBG = null!;
     internal bool isQuit;
 
+    /// <summary>The frame in which a play-screen button took the pointer's release.</summary>
+    private int buttonReleaseFrame = -1;
+
     /// <summary>Points of the coin's flight from the level-complete popup to the coin counter.</summary>
     internal static readonly Vector3[] CoinPath = { Vector3.Zero, new(-147.5f, 326.5f, 0), new(-155f, 513f, 0) };
 
@@ -244,8 +247,6 @@ public sealed partial class GameController : Behaviour
 
     /// <summary>The play screen's buttons report their press here (see <see cref="IsPointerOverUIObject"/>).</summary>
     internal void NoteButtonRelease() => buttonReleaseFrame = Time.frameCount;
-
-    private int buttonReleaseFrame = -1;
 
     /// <summary>The number of level templates; the builder of this scene knows them.</summary>
     private static int LevelCount() => LevelManager.instance?.LEVELS.Count ?? Levels.All.Count;

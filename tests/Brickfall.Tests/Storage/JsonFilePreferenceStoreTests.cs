@@ -49,7 +49,7 @@ public class JsonFilePreferenceStoreTests
         var line = Assert.Single(lines.Lines);
         Assert.Equal(LogLevel.Warning, line.Level);
 
-        var aside = Assert.Single(Directory.GetFiles(dir.Path, "prefs.json.*"));
+        var aside = Assert.Single(TempFolder.AsideFiles(dir.Path));
         Assert.Contains(Path.GetFileName(aside), line.Text);
         Assert.Equal(content, File.ReadAllText(aside));
 
@@ -68,7 +68,7 @@ public class JsonFilePreferenceStoreTests
         Open(dir.Path);
         File.WriteAllText(path, "second bad");
         Open(dir.Path);
-        var kept = Directory.GetFiles(dir.Path, "prefs.json.*").Select(File.ReadAllText).Order().ToArray();
+        var kept = TempFolder.AsideFiles(dir.Path).Select(File.ReadAllText).Order().ToArray();
         Assert.Equal(new[] { "first bad", "second bad" }, kept);
     }
 

@@ -91,7 +91,10 @@ public sealed class JsonFilePreferenceStore : IPreferenceStore
         catch (UnauthorizedAccessException e) { problem = e.Message; }
         if (problem == null) return;
         entries.Clear();
-        var aside = $"{FilePath}.unreadable-{DateTime.UtcNow:yyyyMMddTHHmmssfff}";
+        // Two bad files within the same millisecond must not share a name: the second would stay in place and be overwritten.
+        var stamp = $"{FilePath}.unreadable-{DateTime.UtcNow:yyyyMMddTHHmmssfff}";
+        var aside = stamp;
+        for (var n = 2; File.Exists(aside); n++) aside = $"{stamp}-{n}";
         try
         {
             File.Move(FilePath, aside);

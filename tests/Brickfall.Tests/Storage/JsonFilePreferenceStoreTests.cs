@@ -60,16 +60,19 @@ public class JsonFilePreferenceStoreTests
     }
 
     [Fact]
-    public void Two_unreadable_files_in_a_row_are_both_kept()
+    public void Unreadable_files_in_quick_succession_are_all_kept()
     {
+        // Launches within one millisecond: their moved-aside names must not collide.
         using var dir = new TempFolder();
         var path = dir.File(JsonFilePreferenceStore.FileName);
-        File.WriteAllText(path, "first bad");
-        Open(dir.Path);
-        File.WriteAllText(path, "second bad");
-        Open(dir.Path);
-        var kept = TempFolder.AsideFiles(dir.Path).Select(File.ReadAllText).Order().ToArray();
-        Assert.Equal(new[] { "first bad", "second bad" }, kept);
+        var contents = Enumerable.Range(1, 5).Select(i => $"bad {i}").ToArray();
+        foreach (var c in contents)
+        {
+            File.WriteAllText(path, c);
+            Open(dir.Path);
+        }
+        Assert.False(File.Exists(path));
+        Assert.Equal(contents, TempFolder.AsideFiles(dir.Path).Select(File.ReadAllText).Order());
     }
 
     [Fact]

@@ -88,6 +88,38 @@ public class LifecycleTests
         Assert.Equal(new[] { "A.Awake(unset)", "A.OnEnable", "A.Start", "A.Update" }, w.Calls);
     }
 
+    /// <summary>Turns another object off from its own OnDisable: a walk over components nested in another.</summary>
+    private sealed class Chain : Probe
+    {
+        public GameObject? alsoOff;
+
+        protected internal override void OnDisable()
+        {
+            base.OnDisable();
+            alsoOff?.SetActive(false);
+        }
+    }
+
+    [Fact]
+    public void Disable_handler_switching_off_another_object_reaches_every_component_of_both()
+    {
+        var w = new EngineWorld();
+        var root = w.Runtime.CreateObject("A");
+        var chain = root.AddComponent<Chain>();
+        root.AddComponent<Probe>();
+        var other = w.NewProbe("B");
+        other.gameObject.AddComponent<Probe>();
+        chain.alsoOff = other.gameObject;
+        w.Step();
+        w.Calls.Clear();
+        root.SetActive(false);
+        Assert.Equal(new[] { "A.OnDisable", "B.OnDisable", "B.OnDisable", "A.OnDisable" }, w.Calls);
+        w.Calls.Clear();
+        root.SetActive(true);
+        other.gameObject.SetActive(true);
+        Assert.Equal(new[] { "A.OnEnable", "A.OnEnable", "B.OnEnable", "B.OnEnable" }, w.Calls);
+    }
+
     /// <summary>The pattern of the run-long objects: the first copy survives loads, a later one removes itself at once.</summary>
     private sealed class Keeper : Probe
     {

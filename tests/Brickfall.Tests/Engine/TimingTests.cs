@@ -136,4 +136,33 @@ public class TimingTests
         Assert.Equal(-1, p.DoneFrame);
         Assert.Throws<ArgumentException>(() => p.Invoke("NoSuchOperation", 1f));
     }
+    /// <summary>Re-arms itself with no delay; guards against running away inside one frame.</summary>
+    private sealed class Rearm : Component
+    {
+        public int Ticks;
+        public float Delay;
+        private int frame = -1, inFrame;
+
+        protected internal override void Start() => Invoke(nameof(Tick), Delay);
+
+        private void Tick()
+        {
+            if (frame != Time.frameCount) (frame, inFrame) = (Time.frameCount, 0);
+            if (++inFrame > 100) throw new InvalidOperationException("a delayed call ran away within one frame");
+            Ticks++;
+            Invoke(nameof(Tick), Delay);
+        }
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-1f)]
+    public void Delayed_call_made_while_delayed_calls_run_waits_for_the_next_frame(float delay)
+    {
+        var w = new EngineWorld();
+        var r = w.Runtime.CreateObject("R").AddComponent<Rearm>();
+        r.Delay = delay;
+        w.Step(3);
+        Assert.Equal(3, r.Ticks);
+    }
 }

@@ -28,7 +28,16 @@ public sealed class JsonFilePreferenceStore : IPreferenceStore
         this.log = log;
         Folder = folder;
         FilePath = System.IO.Path.Combine(folder, FileName);
-        Directory.CreateDirectory(folder);
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The game still runs, from defaults kept in memory; each write tries the folder again.
+            log.Warning($"preferences folder {folder} cannot be made: {e.Message}");
+            return;
+        }
         Load();
     }
 

@@ -115,4 +115,19 @@ public class JsonFilePreferenceStoreTests
         Assert.Equal("again", reopened.GetString("K"));
         Assert.Equal(0, reopened.GetInt("K"));
     }
+
+    [Fact]
+    public void Unusable_folder_leaves_a_working_store_in_memory_and_one_log_line_per_problem()
+    {
+        using var dir = new TempFolder();
+        var notAFolder = dir.File("taken");
+        File.WriteAllText(notAFolder, "a file where the folder should be");
+        var (store, lines) = Open(notAFolder);
+        store.SetInt("COINS", 5);
+        store.SetInt("COINS", 6);
+        Assert.Equal(6, store.GetInt("COINS"));
+        Assert.Equal(2, lines.Lines.Count);
+        Assert.All(lines.Lines, l => Assert.Equal(LogLevel.Warning, l.Level));
+        Assert.Equal("a file where the folder should be", File.ReadAllText(notAFolder));
+    }
 }

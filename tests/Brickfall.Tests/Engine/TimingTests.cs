@@ -125,6 +125,33 @@ public class TimingTests
     }
 
     [Fact]
+    public void Nested_sequences_and_waiting_on_another_sequence_add_up_to_exact_frames()
+    {
+        var w = new EngineWorld();
+        var p = w.NewProbe("A");
+        var marks = new List<(string, int)>();
+        IEnumerator Inner()
+        {
+            yield return new WaitForSeconds(0.25f);
+            marks.Add(("inner", w.Frames));
+        }
+        IEnumerator Outer(Component owner)
+        {
+            yield return new WaitForSeconds(0.5f);
+            yield return Inner();
+            marks.Add(("outer", w.Frames));
+            yield return owner.StartCoroutine(Inner());
+            marks.Add(("after other", w.Frames));
+        }
+        p.OnStart = s => s.StartCoroutine(Outer(s));
+        w.Step(120);
+        // Started on frame 1: 30 + 15 frames, then another 15 frames waiting for the other sequence (and one
+        // frame to notice it ended, since the waiter checks once a frame).
+        Assert.Equal(new[] { ("inner", 46), ("outer", 46), ("inner", 61) }, marks.Take(3));
+        Assert.InRange(marks[3].Item2, 61, 62);
+    }
+
+    [Fact]
     public void Cancelled_invoke_does_not_run_and_an_unknown_name_is_refused()
     {
         var w = new EngineWorld();

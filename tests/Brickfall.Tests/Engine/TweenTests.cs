@@ -101,6 +101,26 @@ public class TweenTests
     }
 
     [Fact]
+    public void Shake_taking_over_mid_swing_settles_at_the_original_rest_angle()
+    {
+        var w = new EngineWorld();
+        var go = w.Runtime.CreateObject("Button");
+        go.transform.localRotation = 15f;
+        w.Runtime.Tweens.ShakeRotation(go, 10f, 0.6f).SetEase(Ease.Linear);
+        w.Step(5);
+        Assert.NotEqual(15f, go.transform.localRotation);
+        w.Runtime.Tweens.ShakeRotation(go, 10f, 0.6f).SetEase(Ease.Linear);
+        var widest = 0f;
+        for (var i = 0; i < 40; i++)
+        {
+            w.Step();
+            widest = MathF.Max(widest, MathF.Abs(go.transform.localRotation - 15f));
+        }
+        Assert.Equal(15f, go.transform.localRotation, 4);
+        Assert.InRange(widest, 1f, 10f);
+    }
+
+    [Fact]
     public void Path_starts_at_its_first_point_passes_the_middle_and_ends_at_the_last()
     {
         var w = new EngineWorld();

@@ -18,6 +18,7 @@ internal sealed class Lifecycle
     private readonly List<Component> fixedUpdaters = new();
     private readonly List<Component> starters = new();
     private readonly List<Component> pendingAwake = new();
+    private readonly Stack<int> batchStarts = new();
     private readonly List<GameObject> pendingDestroy = new();
     private readonly List<GameObject> destroyScratch = new();
     // Handlers called while walking a set of components may start another walk (an OnDisable that
@@ -32,19 +33,30 @@ internal sealed class Lifecycle
     public IReadOnlyList<Component> All => all;
     public bool Constructing => constructionDepth > 0;
 
-    public void BeginConstruction() => constructionDepth++;
+    public void BeginConstruction()
+    {
+        if (constructionDepth++ == 0) batchStarts.Push(pendingAwake.Count);
+    }
 
     public void EndConstruction()
     {
         if (--constructionDepth > 0) return;
-        // Flushing may add more (a component's Awake creating objects); take them in order.
-        for (var i = 0; i < pendingAwake.Count; i++)
+        // A batch wakes only its own components: a copy made inside an Awake is ready when Instantiate
+        // returns, while the rest of the outer batch waits for that Awake to finish.
+        var start = batchStarts.Pop();
+        try
         {
-            var c = pendingAwake[i];
-            if (c.IsDestroyed || !c.gameObject.activeInHierarchy) continue;
-            Activate(c);
+            for (var i = start; i < pendingAwake.Count; i++)
+            {
+                var c = pendingAwake[i];
+                if (c.IsDestroyed || !c.gameObject.activeInHierarchy) continue;
+                Activate(c);
+            }
         }
-        pendingAwake.Clear();
+        finally
+        {
+            pendingAwake.RemoveRange(start, pendingAwake.Count - start);
+        }
     }
 
     public void ComponentAdded(Component c)

@@ -54,6 +54,31 @@ public class LifecycleTests
         Assert.Equal("child ready", seen);
     }
 
+    [Fact]
+    public void Copy_made_inside_an_awake_is_ready_when_instantiate_returns_and_the_rest_of_the_batch_keeps_its_order()
+    {
+        var template = new Template("Y", rt =>
+        {
+            var y = rt.CreateObject("Y");
+            y.AddComponent<Probe>();
+            return y;
+        });
+        var w = new EngineWorld(rt =>
+        {
+            rt.CreateObject("X").AddComponent<Probe>().OnAwake = x =>
+            {
+                x.Instantiate(template);
+                Probe.Journal.Add("X.AwakeDone");
+            };
+            rt.CreateObject("Z").AddComponent<Probe>();
+        });
+        Assert.Equal(new[]
+        {
+            "X.Awake(unset)", "Y.Awake(unset)", "Y.OnEnable", "X.AwakeDone", "X.OnEnable",
+            "Z.Awake(unset)", "Z.OnEnable",
+        }, w.Calls);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -1,0 +1,67 @@
+using System.Numerics;
+using Brickfall.Engine;
+
+namespace Brickfall.Tests.Physics;
+
+/// <summary>Records every contact an object hears, as the object saw it.</summary>
+public sealed class ContactLog : Component
+{
+    public readonly List<(string Other, Vector2 Point, Vector2 Normal, Vector2 VelocityAfterStep)> Hits = new();
+    public readonly List<string> TriggerEnters = new();
+    public readonly List<string> TriggerExits = new();
+
+    /// <summary>Runs inside the collision handler, after the hit is recorded.</summary>
+    public Action<Collision2D>? OnHit;
+
+    protected internal override void OnCollisionEnter2D(Collision2D c)
+    {
+        var rb = GetComponent<Rigidbody2D>();
+        Hits.Add((c.gameObject.name, c.contact.point, c.contact.normal, rb?.velocity ?? Vector2.Zero));
+        OnHit?.Invoke(c);
+    }
+
+    protected internal override void OnTriggerEnter2D(Collider2D other) => TriggerEnters.Add(other.gameObject.name);
+    protected internal override void OnTriggerExit2D(Collider2D other) => TriggerExits.Add(other.gameObject.name);
+}
+
+/// <summary>A small play field in world units: walls, bricks, a paddle and balls, stepped frame by frame.</summary>
+public sealed class PhysicsRig
+{
+    public const float BallRadius = 0.12f;
+
+    public PhysicsRig() => Host = new HeadlessHost(Rt);
+
+    public GameRuntime Rt { get; } = new();
+    public HeadlessHost Host { get; }
+
+    public void Step(int frames = 1) => Host.Step(frames);
+
+    /// <summary>A free ball: dynamic, no gravity, with a contact log.</summary>
+    public (GameObject Go, Rigidbody2D Rb, ContactLog Log) Ball(Vector2 at, Vector2 velocity, string name = "Ball") => Rt.Build(() =>
+    {
+        var go = Rt.CreateObject(name);
+        go.transform.position = new Vector3(at, 0);
+        go.AddComponent<CircleCollider2D>().radius = BallRadius;
+        var rb = go.AddComponent<Rigidbody2D>();
+        rb.velocity = velocity;
+        return (go, rb, go.AddComponent<ContactLog>());
+    });
+
+    /// <summary>A box: static without a body type, else with a body of that type.</summary>
+    public (GameObject Go, ContactLog Log) Box(string name, Vector2 at, Vector2 size, RigidbodyType2D? type = null, bool trigger = false) => Rt.Build(() =>
+    {
+        var go = Rt.CreateObject(name);
+        go.transform.position = new Vector3(at, 0);
+        var box = go.AddComponent<BoxCollider2D>();
+        box.size = size;
+        box.isTrigger = trigger;
+        if (type is { } t) go.AddComponent<Rigidbody2D>().bodyType = t;
+        return (go, go.AddComponent<ContactLog>());
+    });
+
+    public Vector2 PositionOf(GameObject go)
+    {
+        var p = go.transform.position;
+        return new Vector2(p.X, p.Y);
+    }
+}

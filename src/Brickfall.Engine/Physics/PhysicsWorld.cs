@@ -72,6 +72,11 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    /// <summary>Objects the world keeps a body for, in the simulation or set aside while inactive.</summary>
+    public int BodyCount => bodies.Count;
+
+    internal int AetherBodyCount => world.BodyList.Count;
+
     public static AVec2 ToPhysics(Vector2 v) => new(v.X * Scale, v.Y * Scale);
 
     public static Vector2 ToWorld(AVec2 v) => new(v.X / Scale, v.Y / Scale);

@@ -22,7 +22,7 @@ public sealed class Rigidbody2D : Component
     internal PhysicsBody? Body { get; set; }
 
     /// <summary>
-    /// Switching to kinematic stops the body: a kinematic body keeps only what its transform or
+    /// Switching to kinematic (or static) stops the body: a kinematic body keeps only what its transform or
     /// MovePosition gives it, so a ball put back on the paddle does not fly on with its old speed.
     /// </summary>
     public RigidbodyType2D bodyType
@@ -32,7 +32,7 @@ public sealed class Rigidbody2D : Component
         {
             if (type == value) return;
             type = value;
-            if (value == RigidbodyType2D.Kinematic) velocityValue = Vector2.Zero;
+            if (value != RigidbodyType2D.Dynamic) velocityValue = Vector2.Zero;
             Body?.TypeChanged();
         }
     }

@@ -5,8 +5,8 @@ namespace Brickfall.Tests.Physics;
 
 public class ContactTests
 {
-    /// <summary>A ball sent at a surface, and the normal the ball must see.</summary>
-    public sealed record Surface(string Name, Vector2 Centre, Vector2 Size, RigidbodyType2D? Body, Vector2 BallAt, Vector2 BallVelocity, Vector2 Normal)
+    /// <summary>A ball sent at a surface, and the normal the ball must see. Edges run through the given points (around the centre).</summary>
+    public sealed record Surface(string Name, Vector2 Centre, Vector2 Size, RigidbodyType2D? Body, Vector2 BallAt, Vector2 BallVelocity, Vector2 Normal, Vector2[]? Edge = null)
     {
         public override string ToString() => Name;
     }
@@ -18,6 +18,8 @@ public class ContactTests
         new("paddle top", new(0, -4), new(1.2f, 0.2f), RigidbodyType2D.Kinematic, new(0, -3), new(0, -8), new(0, 1)),
         new("brick underside", new(0, 2), new(0.48f, 0.21f), null, new(0, 1), new(0, 8), new(0, -1)),
         new("top wall", new(0, 5.1f), new(10, 0.2f), null, new(0.5f, 4), new(1, 8), new(0, -1)),
+        new("edge wall", new(2.8f, 0), new(0, 10), null, new(2, 0), new(8, 1), new(-1, 0), new Vector2[] { new(0, -5), new(0, 5) }),
+        new("edge roof", new(0, 4.8f), new(6, 0), null, new(0, 3), new(-2, 8), new(0, -1), new Vector2[] { new(-3, -1), new(-3, 0), new(3, 0), new(3, -1) }),
     };
 
     [Theory]
@@ -25,7 +27,7 @@ public class ContactTests
     public void Normal_points_from_the_other_collider_toward_the_receiver(Surface s)
     {
         var rig = new PhysicsRig();
-        var (_, surfaceLog) = rig.Box(s.Name, s.Centre, s.Size, s.Body);
+        var (_, surfaceLog) = s.Edge == null ? rig.Box(s.Name, s.Centre, s.Size, s.Body) : rig.Edge(s.Name, s.Centre, s.Edge);
         var (_, _, ballLog) = rig.Ball(s.BallAt, s.BallVelocity);
         rig.Step(40);
 

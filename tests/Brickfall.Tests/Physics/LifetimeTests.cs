@@ -82,6 +82,31 @@ public class LifetimeTests
         Assert.Equal(new[] { "Ball" }, zoneLog.TriggerEnters);
     }
 
+    [Fact]
+    public void Reloading_a_scene_leaves_no_bodies_behind()
+    {
+        var rt = new GameRuntime();
+        rt.Scenes.Register("Play", r =>
+        {
+            for (var i = 0; i < 5; i++) r.CreateObject("brick").AddComponent<BoxCollider2D>();
+            var ball = r.CreateObject("ball");
+            ball.AddComponent<CircleCollider2D>();
+            ball.AddComponent<Rigidbody2D>().velocity = new Vector2(1, 1);
+        });
+        rt.Boot("Play");
+        var host = new HeadlessHost(rt);
+        host.Step();
+        Assert.Equal(6, rt.Physics.ActiveBodyCount);
+        for (var i = 0; i < 3; i++)
+        {
+            rt.Scenes.ReloadActive();
+            host.Step(2);
+        }
+        Assert.Equal(6, rt.Physics.ActiveBodyCount);
+        Assert.Equal(6, rt.Physics.BodyCount);
+        Assert.Equal(6, rt.Physics.AetherBodyCount);
+    }
+
     public static TheoryData<string, float, float> Scales => new()
     {
         // how the ball is scaled, own scale, parent scale

@@ -59,6 +59,15 @@ public sealed class PhysicsRig
         return (go, go.AddComponent<ContactLog>());
     });
 
+    /// <summary>A static chain of segments through points around a centre.</summary>
+    public (GameObject Go, ContactLog Log) Edge(string name, Vector2 at, Vector2[] points) => Rt.Build(() =>
+    {
+        var go = Rt.CreateObject(name);
+        go.transform.position = new Vector3(at, 0);
+        go.AddComponent<EdgeCollider2D>().points = points;
+        return (go, go.AddComponent<ContactLog>());
+    });
+
     public Vector2 PositionOf(GameObject go)
     {
         var p = go.transform.position;

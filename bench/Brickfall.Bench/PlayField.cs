@@ -4,7 +4,7 @@ using Brickfall.Engine;
 namespace Brickfall.Bench;
 
 /// <summary>
-/// A full play field for measuring physics: four walls, a 16 × 11 wall of bricks, a paddle sweeping
+/// A full play field for measuring physics: four walls, a 16 × 11 wall of bricks, a paddle sweeping from wall to wall
 /// side to side by MovePosition and balls kept at 8 u/s, all in world units.
 /// </summary>
 public static class PlayField

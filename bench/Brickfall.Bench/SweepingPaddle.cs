@@ -11,6 +11,6 @@ internal sealed class SweepingPaddle : Component
     protected override void FixedUpdate()
     {
         phase += Time.fixedDeltaTime;
-        GetComponent<Rigidbody2D>()!.MovePosition(new Vector2(2f * MathF.Sin(phase * 1.7f), -4f));
+        GetComponent<Rigidbody2D>()!.MovePosition(new Vector2(2.2f * MathF.Sin(phase * 1.7f), -4f));
     }
 }

@@ -16,6 +16,7 @@ internal sealed class PhysicsBody
     private readonly List<Collider2D> colliders = new(2);
     private Vector2 moveTarget;
     private bool hasMove;
+    private AVec2 keptVelocity;
     private bool following;
     private bool wasEnabled;
 
@@ -182,6 +183,12 @@ internal sealed class PhysicsBody
         }
         else if (Type == RigidbodyType2D.Dynamic)
         {
+            if (hasMove)
+            {
+                // A free body moved by position goes there by velocity for one step and may be stopped on the way.
+                keptVelocity = Body.LinearVelocity;
+                Body.LinearVelocity = PhysicsWorld.ToPhysics((moveTarget - PhysicsWorld.ToWorld(Body.Position)) / dt);
+            }
             // Aether only switches gravity on or off; make up the rest of other scales with a force.
             var g = Rigidbody!.gravityScale;
             if (g != 0 && g != 1) Body.ApplyForce(PhysicsWorld.ToPhysics(world.gravity * ((g - 1) * Rigidbody.mass)));
@@ -193,6 +200,11 @@ internal sealed class PhysicsBody
     {
         var type = Type;
         if (type == RigidbodyType2D.Static) return;
+        if (type == RigidbodyType2D.Dynamic && hasMove)
+        {
+            Body.LinearVelocity = keptVelocity;
+            hasMove = false;
+        }
         if (type == RigidbodyType2D.Kinematic)
         {
             var moved = hasMove || Rigidbody!.OwnVelocity != Vector2.Zero;

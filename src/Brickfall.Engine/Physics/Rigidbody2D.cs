@@ -102,12 +102,13 @@ public sealed class Rigidbody2D : Component
 
     /// <summary>
     /// Moves the body to the point over the next physics step, by velocity, so it pushes what it meets
-    /// (a ball bounces off a moving paddle). A move longer than a body may travel in one step (1 world
-    /// unit) takes the steps it needs. Other body types, and bodies outside the world, are placed there at once.
+    /// (a ball bounces off a moving paddle). A kinematic move longer than a body may travel in one step
+    /// (1 world unit) takes the steps it needs. A dynamic body moves for one step and keeps its velocity;
+    /// what it meets on the way can stop it. Static bodies, and bodies outside the world, are placed there at once.
     /// </summary>
     public void MovePosition(Vector2 target)
     {
-        if (type == RigidbodyType2D.Kinematic && Body != null && Body.InWorld) Body.MoveTo(target);
+        if (type != RigidbodyType2D.Static && Body != null && Body.InWorld) Body.MoveTo(target);
         else position = target;
     }
 

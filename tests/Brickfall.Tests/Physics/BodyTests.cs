@@ -39,6 +39,24 @@ public class BodyTests
         Assert.True(rb.velocity.Y > 0);
     }
 
+    [Theory]
+    [InlineData(RigidbodyType2D.Kinematic, 3.5f)]        // kinematic bodies pass static ones: the paddle's own code bounds it
+    [InlineData(RigidbodyType2D.Dynamic, 2.8f - 0.6f)]   // a free body is stopped by the wall
+    public void MovePosition_toward_a_point_past_the_wall(RigidbodyType2D type, float endX)
+    {
+        var rig = new PhysicsRig();
+        rig.Box("Wall", new(2.9f, 0), new(0.2f, 10));
+        var (paddle, _) = rig.Box("Paddle", new(0, -4), new(1.2f, 0.2f), type);
+        var mover = paddle.AddComponent<Mover>();
+        mover.Target = new(3.5f, -4);
+        mover.Speed = new(6, 0);
+        rig.Step(60);
+
+        Assert.Equal(endX, rig.PositionOf(paddle).X, 0.01f);
+        Assert.Equal(-4f, rig.PositionOf(paddle).Y, 1e-3f);
+        Assert.Equal(Vector2.Zero, paddle.GetComponent<Rigidbody2D>()!.velocity);
+    }
+
     [Fact]
     public void A_fast_sideways_drag_still_reaches_its_target()
     {

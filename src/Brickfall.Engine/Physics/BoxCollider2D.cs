@@ -5,7 +5,7 @@ using Vector2 = System.Numerics.Vector2;
 
 namespace Brickfall.Engine;
 
-/// <summary>An axis-aligned box in the object's local space, stretched by its world scale.</summary>
+/// <summary>A box in the object's local space, stretched and turned with the object (and any parents up to its body).</summary>
 public sealed class BoxCollider2D : Collider2D
 {
     private Vector2 sizeValue = Vector2.One;
@@ -16,18 +16,35 @@ public sealed class BoxCollider2D : Collider2D
         set { sizeValue = value; ShapeChanged(); }
     }
 
-    internal override Shape BuildShape(Vector2 scale) => new PolygonShape(Corners(scale), 1f);
+    internal override Shape BuildShape(in Matrix3x2 frame) => new PolygonShape(Corners(frame), 1f);
 
-    internal override bool TryReshape(Shape shape, Vector2 scale)
+    internal override bool TryReshape(Shape shape, in Matrix3x2 frame)
     {
-        ((PolygonShape)shape).Vertices = Corners(scale);
+        ((PolygonShape)shape).Vertices = Corners(frame);
         return true;
     }
 
-    private Vertices Corners(Vector2 scale)
+    private Vertices Corners(in Matrix3x2 frame)
     {
-        // A squash may pass through zero; a degenerate polygon would break the solver.
-        var half = Vector2.Max(new Vector2(PhysicsWorld.MinExtent), Vector2.Abs(sizeValue * scale) * 0.5f);
-        return PolygonTools.CreateRectangle(half.X * PhysicsWorld.Scale, half.Y * PhysicsWorld.Scale, PhysicsWorld.ToPhysics(offset * scale), 0f);
+        // The box's two axes in body space. A squash may pass through zero: keep a sliver, since a
+        // degenerate polygon would break the solver.
+        var u = new Vector2(frame.M11, frame.M12) * (MathF.Abs(sizeValue.X) * 0.5f);
+        var w = new Vector2(frame.M21, frame.M22) * (MathF.Abs(sizeValue.Y) * 0.5f);
+        if (u.Length() < PhysicsWorld.MinExtent) u = Sliver(w, new Vector2(w.Y, -w.X), Vector2.UnitX);
+        if (w.Length() < PhysicsWorld.MinExtent) w = Sliver(u, new Vector2(-u.Y, u.X), Vector2.UnitY);
+        // Counter-clockwise, whatever mirroring the scale carries.
+        if (u.X * w.Y - u.Y * w.X < 0) w = -w;
+        var c = Vector2.Transform(offset, frame);
+        var corners = new Vertices(4)
+        {
+            PhysicsWorld.ToPhysics(c - u - w),
+            PhysicsWorld.ToPhysics(c + u - w),
+            PhysicsWorld.ToPhysics(c + u + w),
+            PhysicsWorld.ToPhysics(c - u + w),
+        };
+        return corners;
     }
+
+    private static Vector2 Sliver(Vector2 other, Vector2 across, Vector2 fallback) =>
+        (other.Length() < PhysicsWorld.MinExtent ? fallback : Vector2.Normalize(across)) * PhysicsWorld.MinExtent;
 }

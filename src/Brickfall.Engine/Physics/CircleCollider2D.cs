@@ -14,15 +14,19 @@ public sealed class CircleCollider2D : Collider2D
         set { radiusValue = value; ShapeChanged(); }
     }
 
-    internal override Shape BuildShape(Vector2 scale) => new CircleShape(Radius(scale), 1f) { Position = PhysicsWorld.ToPhysics(offset * scale) };
+    internal override Shape BuildShape(in Matrix3x2 frame) => new CircleShape(Radius(frame), 1f) { Position = ToBody(offset, frame) };
 
-    internal override bool TryReshape(Shape shape, Vector2 scale)
+    internal override bool TryReshape(Shape shape, in Matrix3x2 frame)
     {
         var circle = (CircleShape)shape;
-        circle.Radius = Radius(scale);
-        circle.Position = PhysicsWorld.ToPhysics(offset * scale);
+        circle.Radius = Radius(frame);
+        circle.Position = ToBody(offset, frame);
         return true;
     }
 
-    private float Radius(Vector2 scale) => MathF.Max(PhysicsWorld.MinExtent, radiusValue * MathF.Max(scale.X, scale.Y)) * PhysicsWorld.Scale;
+    private float Radius(in Matrix3x2 frame)
+    {
+        var scale = MathF.Max(new Vector2(frame.M11, frame.M12).Length(), new Vector2(frame.M21, frame.M22).Length());
+        return MathF.Max(PhysicsWorld.MinExtent, radiusValue * scale) * PhysicsWorld.Scale;
+    }
 }

@@ -51,7 +51,8 @@ public abstract class Collider2D : Component
         set { frictionValue = value; if (Fixture != null) Fixture.Friction = value; }
     }
 
-    public Rigidbody2D? attachedRigidbody => gameObject.GetComponent<Rigidbody2D>();
+    /// <summary>The body the collider belongs to: a Rigidbody2D on its object or the nearest one above it.</summary>
+    public Rigidbody2D? attachedRigidbody => Owner != null ? Owner.Rigidbody : PhysicsWorld.RigidbodyAbove(gameObject);
 
     /// <summary>True while the collider takes part in the simulation.</summary>
     public bool IsSimulated => Fixture != null;
@@ -59,14 +60,20 @@ public abstract class Collider2D : Component
     internal PhysicsBody? Owner { get; set; }
     internal Fixture? Fixture { get; set; }
 
-    /// <summary>The world scale the current fixture was built for.</summary>
-    internal Vector2 BuiltScale { get; set; }
+    /// <summary>The collider's local space in its body's frame (world units) that the current fixture was built for.</summary>
+    internal Matrix3x2 BuiltFrame { get; set; }
 
-    /// <summary>Builds the shape in body space (physics units) for the object's world scale.</summary>
-    internal abstract Shape BuildShape(Vector2 scale);
+    /// <summary>The collider transform's version when its frame was last checked.</summary>
+    internal int SyncedVersion { get; set; }
 
-    /// <summary>Reshapes the live fixture for a new scale; false when it has to be rebuilt instead.</summary>
-    internal virtual bool TryReshape(Shape shape, Vector2 scale) => false;
+    /// <summary>Builds the shape in body space (physics units) from the collider's local space mapped by the frame.</summary>
+    internal abstract Shape BuildShape(in Matrix3x2 frame);
+
+    /// <summary>Reshapes the live fixture for a new frame; false when it has to be rebuilt instead.</summary>
+    internal virtual bool TryReshape(Shape shape, in Matrix3x2 frame) => false;
+
+    /// <summary>A local point mapped into body space, in physics units.</summary>
+    internal static nkast.Aether.Physics2D.Common.Vector2 ToBody(Vector2 local, in Matrix3x2 frame) => PhysicsWorld.ToPhysics(Vector2.Transform(local, frame));
 
     protected void ShapeChanged() => Owner?.ShapeChanged(this);
 

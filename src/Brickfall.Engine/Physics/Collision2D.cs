@@ -13,8 +13,9 @@ public sealed class Collision2D
 
     /// <summary>The receiver's own collider.</summary>
     public Collider2D otherCollider { get; internal set; } = null!;
-    public GameObject gameObject => collider.gameObject;
-    public Transform transform => collider.transform;
+    /// <summary>The other object: the one carrying the other collider's body (a collider on a child of a body reports the body's object).</summary>
+    public GameObject gameObject => rigidbody?.gameObject ?? collider.gameObject;
+    public Transform transform => gameObject.transform;
     public Rigidbody2D? rigidbody => collider.attachedRigidbody;
 
     /// <summary>The other object's velocity minus the receiver's, both from before the solver answered the contact.</summary>

@@ -22,12 +22,12 @@ public sealed class EdgeCollider2D : Collider2D
         }
     }
 
-    internal override Shape BuildShape(Vector2 scale)
+    internal override Shape BuildShape(in Matrix3x2 frame)
     {
         var o = offset;
-        if (pointsValue.Length == 2) return new EdgeShape(PhysicsWorld.ToPhysics((pointsValue[0] + o) * scale), PhysicsWorld.ToPhysics((pointsValue[1] + o) * scale));
+        if (pointsValue.Length == 2) return new EdgeShape(ToBody(pointsValue[0] + o, frame), ToBody(pointsValue[1] + o, frame));
         var vertices = new Vertices(pointsValue.Length);
-        foreach (var p in pointsValue) vertices.Add(PhysicsWorld.ToPhysics((p + o) * scale));
+        foreach (var p in pointsValue) vertices.Add(ToBody(p + o, frame));
         return new ChainShape(vertices, false);
     }
 }

@@ -40,6 +40,9 @@ internal sealed class PhysicsBody
     public bool InWorld => !Released && Body.Enabled;
     public Vector2 Velocity => PhysicsWorld.ToWorld(Body.LinearVelocity);
 
+    /// <summary>Colliders attached to this body: its object's own and those of children without a body of their own.</summary>
+    public int ColliderCount => colliders.Count;
+
     // ---- membership ----
 
     public void Link(Rigidbody2D rb)
@@ -54,7 +57,7 @@ internal sealed class PhysicsBody
         if (c.Owner == this && c.Fixture != null) return;
         c.Owner = this;
         if (!colliders.Contains(c)) colliders.Add(c);
-        BuildFixture(c, CurrentScale());
+        BuildFixture(c);
         Refresh();
     }
 
@@ -155,18 +158,7 @@ internal sealed class PhysicsBody
 
     public void AddForce(Vector2 force) => Body.ApplyForce(PhysicsWorld.ToPhysics(force));
 
-    public void ShapeChanged(Collider2D c)
-    {
-        if (c.Fixture == null) return;
-        var scale = CurrentScale();
-        if (c.TryReshape(c.Fixture.Shape, scale)) Reshaped(c, scale);
-        else
-        {
-            RemoveFixture(c);
-            BuildFixture(c, scale);
-        }
-        Touch();
-    }
+    public void ShapeChanged(Collider2D c) => Reshape(c, FrameOf(c));
 
     // ---- the step ----
 
@@ -176,6 +168,7 @@ internal sealed class PhysicsBody
         var t = GameObject.transform;
         following = false;
         if (t.Version != SyncedVersion) TransformChanged(dt);
+        for (var i = 0; i < colliders.Count; i++) CheckFrame(colliders[i]);
         if (Type == RigidbodyType2D.Kinematic && hasMove)
         {
             var v = (moveTarget - PhysicsWorld.ToWorld(Body.Position)) / dt + Rigidbody!.OwnVelocity;
@@ -231,12 +224,6 @@ internal sealed class PhysicsBody
     private void TransformChanged(float dt)
     {
         var t = GameObject.transform;
-        var scale = CurrentScale();
-        for (var i = 0; i < colliders.Count; i++)
-        {
-            var c = colliders[i];
-            if (c.Fixture != null && c.BuiltScale != scale) ShapeChanged(c);
-        }
         var p3 = t.position;
         var target = new Vector2(p3.X, p3.Y);
         var angle = t.rotation * (MathF.PI / 180f);
@@ -265,22 +252,60 @@ internal sealed class PhysicsBody
 
     // ---- fixtures ----
 
-    private Vector2 CurrentScale()
+    /// <summary>
+    /// The collider's local space in the body's frame, both taken from transforms (the body may trail its
+    /// transform by a step while it follows it). The identity for an unscaled collider on the body's own object.
+    /// </summary>
+    private Matrix3x2 FrameOf(Collider2D c)
     {
-        var s = GameObject.transform.lossyScale;
-        return new Vector2(MathF.Abs(s.X), MathF.Abs(s.Y));
+        var t = GameObject.transform;
+        var p = t.position;
+        var toBody = Matrix3x2.CreateTranslation(-p.X, -p.Y) * Matrix3x2.CreateRotation(-t.rotation * (MathF.PI / 180f));
+        return c.transform.WorldMatrix * toBody;
     }
 
-    private void BuildFixture(Collider2D c, Vector2 scale)
+    /// <summary>Reshapes a collider whose object (or anything between it and the body) was scaled, turned or moved.</summary>
+    private void CheckFrame(Collider2D c)
+    {
+        var version = c.transform.Version;
+        if (c.Fixture == null || version == c.SyncedVersion) return;
+        c.SyncedVersion = version;
+        var frame = FrameOf(c);
+        if (!Near(frame, c.BuiltFrame)) Reshape(c, frame);
+    }
+
+    private static bool Near(in Matrix3x2 a, in Matrix3x2 b)
+    {
+        const float e = 1e-5f;
+        return MathF.Abs(a.M11 - b.M11) < e && MathF.Abs(a.M12 - b.M12) < e && MathF.Abs(a.M21 - b.M21) < e
+               && MathF.Abs(a.M22 - b.M22) < e && MathF.Abs(a.M31 - b.M31) < e && MathF.Abs(a.M32 - b.M32) < e;
+    }
+
+    private void Reshape(Collider2D c, in Matrix3x2 frame)
+    {
+        if (c.Fixture == null) return;
+        if (c.TryReshape(c.Fixture.Shape, frame))
+        {
+            c.BuiltFrame = frame;
+            if (Body.BodyType == BodyType.Dynamic) Body.ResetMassData();
+            ApplyMass();
+        }
+        else BuildFixture(c);
+        Touch();
+    }
+
+    private void BuildFixture(Collider2D c)
     {
         RemoveFixture(c);
-        var f = Body.CreateFixture(c.BuildShape(scale));
+        c.SyncedVersion = c.transform.Version;
+        var frame = FrameOf(c);
+        var f = Body.CreateFixture(c.BuildShape(frame));
         f.Tag = c;
         f.IsSensor = c.isTrigger;
         f.Restitution = c.bounciness;
         f.Friction = c.friction;
         c.Fixture = f;
-        c.BuiltScale = scale;
+        c.BuiltFrame = frame;
         ApplyMass();
     }
 
@@ -290,13 +315,6 @@ internal sealed class PhysicsBody
         if (f == null) return;
         c.Fixture = null;
         if (f.Body != null) f.Body.Remove(f);
-        ApplyMass();
-    }
-
-    private void Reshaped(Collider2D c, Vector2 scale)
-    {
-        c.BuiltScale = scale;
-        if (Body.BodyType == BodyType.Dynamic) Body.ResetMassData();
         ApplyMass();
     }
 

@@ -108,33 +108,49 @@ public sealed partial class PhysicsWorld
     private void DeliverCollision(Collider2D receiver, Collider2D other, Vector2 normal, Vector2 point, Vector2 relativeVelocity)
     {
         if (!CanReceive(receiver)) return;
-        var comps = receiver.gameObject.Components;
+        collision.collider = other;
+        collision.otherCollider = receiver;
+        collision.relativeVelocity = relativeVelocity;
+        collision.contact = new ContactPoint2D(point, normal);
+        // The collider's object hears it, and so does its body's object when that is a parent.
+        if (!CallCollision(receiver.gameObject)) return;
+        var body = receiver.attachedRigidbody?.gameObject;
+        if (body != null && body != receiver.gameObject) CallCollision(body);
+    }
+
+    private bool CallCollision(GameObject go)
+    {
+        var comps = go.Components;
         for (var i = 0; i < comps.Count; i++)
         {
             var c = comps[i];
             if (c.Removed || !c.Awoken) continue;
-            // Refilled per call: a handler may have read and changed nothing, but the next must see the same values.
-            collision.collider = other;
-            collision.otherCollider = receiver;
-            collision.relativeVelocity = relativeVelocity;
-            collision.contact = new ContactPoint2D(point, normal);
             c.OnCollisionEnter2D(collision);
-            if (!CanReceive(receiver)) return;
+            if (!CanReceive(collision.otherCollider)) return false;
         }
+        return true;
     }
 
     private static void DeliverTrigger(Collider2D receiver, Collider2D other, bool enter)
     {
         if (!CanReceive(receiver)) return;
-        var comps = receiver.gameObject.Components;
+        if (!CallTrigger(receiver, receiver.gameObject, other, enter)) return;
+        var body = receiver.attachedRigidbody?.gameObject;
+        if (body != null && body != receiver.gameObject) CallTrigger(receiver, body, other, enter);
+    }
+
+    private static bool CallTrigger(Collider2D receiver, GameObject go, Collider2D other, bool enter)
+    {
+        var comps = go.Components;
         for (var i = 0; i < comps.Count; i++)
         {
             var c = comps[i];
             if (c.Removed || !c.Awoken) continue;
             if (enter) c.OnTriggerEnter2D(other);
             else c.OnTriggerExit2D(other);
-            if (!CanReceive(receiver)) return;
+            if (!CanReceive(receiver)) return false;
         }
+        return true;
     }
 
     /// <summary>

@@ -101,7 +101,18 @@ public sealed partial class PhysicsWorld
 
     // ---- registry ----
 
-    internal void ColliderEnabled(Collider2D c) => BodyOf(c.gameObject).Attach(c);
+    /// <summary>A collider joins the body of the nearest Rigidbody2D on its object or above it, else a static body of its own.</summary>
+    internal void ColliderEnabled(Collider2D c) => BodyOf(RigidbodyAbove(c.gameObject)?.gameObject ?? c.gameObject).Attach(c);
+
+    internal static Rigidbody2D? RigidbodyAbove(GameObject go)
+    {
+        for (var t = go.transform; t != null; t = t.parent)
+        {
+            var rb = t.gameObject.GetComponent<Rigidbody2D>();
+            if (rb != null && !rb.Removed) return rb;
+        }
+        return null;
+    }
 
     internal void RigidbodyEnabled(Rigidbody2D rb)
     {
@@ -112,14 +123,16 @@ public sealed partial class PhysicsWorld
 
     internal void ColliderDestroyed(Collider2D c)
     {
-        if (!byObject.TryGetValue(c.gameObject, out var body)) return;
+        var body = c.Owner;
+        if (body == null && !byObject.TryGetValue(c.gameObject, out body)) return;
         body.Detach(c);
         ReleaseIfUnused(body, c);
     }
 
-    /// <summary>Drops the body once its object keeps no live rigidbody or collider; true when it went.</summary>
+    /// <summary>Drops the body once its object keeps no live rigidbody or collider and no child collider rides on it; true when it went.</summary>
     internal bool ReleaseIfUnused(PhysicsBody body, Component? going)
     {
+        if (body.ColliderCount > 0) return false;
         var comps = body.GameObject.Components;
         for (var i = 0; i < comps.Count; i++)
         {

@@ -19,6 +19,17 @@ namespace Brickfall.Engine;
 /// speed it brought in (v' = v − 2(v·n)n on the pre-solve normal part). A bigger scale would shrink the
 /// travel cap below fast drags; a smaller step would double the cost of every frame.
 ///
+/// Bodies. An object with a Rigidbody2D is one body; its colliders, and those of children without a
+/// Rigidbody2D of their own, are its fixtures, built in the body's frame from their transforms and rebuilt in
+/// place when a scale or placement below the body changes (paddle length, big ball, a brick's squash). An
+/// object with colliders and no Rigidbody2D above it is a static body. Code that moves a transform moves the
+/// body before the next step: dynamic and static bodies are placed there; a kinematic body goes there by
+/// velocity within one step when the jump is under <see cref="MaxFollowStep"/> (a waiting ball riding the
+/// paddle pushes what it meets instead of squeezing it) and is placed there when it is longer (a ball put
+/// back on the paddle from below the field). Dynamic bodies, and kinematic ones moved by MovePosition or
+/// their own velocity, write their pose back to the transform after the step; a kinematic body that only
+/// follows its transform leaves the transform alone.
+///
 /// Frame order: <see cref="Step"/> takes over what code did to transforms and bodies, steps the world and
 /// writes the moved bodies back; <see cref="DispatchContacts"/> then calls the contact handlers, outside
 /// Aether's locked step, so everything a handler does (velocity, body type, switching colliders, destroying)

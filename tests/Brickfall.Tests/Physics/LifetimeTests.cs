@@ -30,6 +30,53 @@ public class LifetimeTests
         Assert.Equal(0, rig.Rt.Physics.ActiveBodyCount - 2);
     }
 
+    [Theory]
+    [InlineData("make kinematic")]
+    [InlineData("deactivate")]
+    [InlineData("destroy now")]
+    [InlineData("spawn a ball")]
+    [InlineData("switch the wall off")]
+    public void What_a_handler_changes_applies_at_once_and_safely(string change)
+    {
+        var rig = new PhysicsRig();
+        var (wall, _) = rig.Box("wall", new(2.9f, 0), new(0.2f, 10));
+        var (ball, rb, log) = rig.Ball(new(2, 0), new(8, 0));
+        Rigidbody2D? spawned = null;
+        log.OnHit = _ =>
+        {
+            switch (change)
+            {
+                case "make kinematic": rb.isKinematic = true; break;
+                case "deactivate": ball.SetActive(false); break;
+                case "destroy now": rig.Rt.DestroyImmediate(ball); break;
+                case "spawn a ball": spawned = rig.Ball(new(0, 0), new(0, 3), "extra").Rb; break;
+                default: wall.GetComponent<BoxCollider2D>()!.enabled = false; break;
+            }
+        };
+        rig.Step(30);
+
+        Assert.Single(log.Hits);
+        switch (change)
+        {
+            case "make kinematic":
+                // Stopped where the step that answered the hit left it, a step's travel back from the wall.
+                Assert.Equal(Vector2.Zero, rb.velocity);
+                Assert.InRange(rig.PositionOf(ball).X, 2.5f, 2.7f);
+                break;
+            case "deactivate":
+            case "destroy now":
+                Assert.Equal(1, rig.Rt.Physics.ActiveBodyCount);
+                break;
+            case "spawn a ball":
+                Assert.True(spawned!.position.Y > 1, $"the new ball did not move: {spawned.position}");
+                break;
+            default:
+                Assert.False(wall.GetComponent<BoxCollider2D>()!.IsSimulated);
+                Assert.Equal(1, rig.Rt.Physics.ActiveBodyCount);
+                break;
+        }
+    }
+
     [Fact]
     public void A_deactivated_object_leaves_the_world_and_comes_back_when_reactivated()
     {

@@ -70,12 +70,12 @@ public sealed class Ball : Behaviour
         var m = vel.Length();
         var d = m > 0 ? vel / m : Vector2.Zero;
         var r = d - 2f * Vector2.Dot(d, n) * n;
+        // The object carrying the other body: the paddle itself when its scaled part was hit.
         var other = collision.gameObject;
-        var paddle = PaddleOf(other);
-        if (paddle != null)
+        if (other.name == Paddle.ObjectName)
         {
             SoundController._SC?.PlayPaddleCollision();
-            var local = paddle.transform.InverseTransformPoint(new Vector3(contact.point, 0));
+            var local = other.transform.InverseTransformPoint(new Vector3(contact.point, 0));
             if (local.Y < 0.1f) return;
             var speed = GameController.instance!.ballSpeed;
             rb.velocity = new Vector2(r.X * speed, speed);
@@ -109,17 +109,5 @@ public sealed class Ball : Behaviour
             Log("Stuck_2--x");
             rb.velocity = new Vector2(-0.5f, r.Y) * m;
         }
-    }
-
-    /// <summary>The paddle object when the collider hit is the paddle's own or one of its parts.</summary>
-    private static GameObject? PaddleOf(GameObject other)
-    {
-        // A ball waiting on the paddle hangs under it but is not part of it.
-        if (other.GetComponent<Ball>() != null) return null;
-        for (var t = other.transform; t != null; t = t.parent)
-        {
-            if (t.gameObject.name == Paddle.ObjectName) return t.gameObject;
-        }
-        return null;
     }
 }

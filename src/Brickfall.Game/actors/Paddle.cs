@@ -32,6 +32,9 @@ public sealed class Paddle : Behaviour
     public float travelLimit = float.MaxValue;
     public float halfLength;
 
+    /// <summary>Where the drag is taking the paddle's centre.</summary>
+    private float targetX;
+
     protected override void Awake()
     {
         rb = GetComponent<Rigidbody2D>()!;
@@ -44,13 +47,16 @@ public sealed class Paddle : Behaviour
         if (Input.GetMouseButtonDown(0))
         {
             mousePreviousPos = PointerWorld();
+            targetX = rb.position.X;
         }
         else if (Input.GetMouseButton(0))
         {
             mouseCurrentPos = PointerWorld();
             var dx = mouseCurrentPos.X - mousePreviousPos.X;
-            var p = rb.position;
-            rb.MovePosition(new Vector2(ClampX(p.X + dx * dragSensitivity), p.Y));
+            // Count from where the paddle is heading, not where it is: a fast flick takes the physics more
+            // than one step to travel, and counting from the body would drop the rest of it.
+            targetX = ClampX(targetX + dx * dragSensitivity);
+            rb.MovePosition(new Vector2(targetX, rb.position.Y));
             mousePreviousPos = mouseCurrentPos;
         }
     }

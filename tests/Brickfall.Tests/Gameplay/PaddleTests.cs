@@ -21,7 +21,15 @@ public class PaddleTests
         Assert.Equal(-1f, PaddleX(p), 3);
         p.Host.Move(start + new Vector2(-ppu, -300));
         Assert.Equal(-1f, PaddleX(p), 3);
+        p.Host.Move(start + new Vector2(0, -300));
         p.Host.Move(start + new Vector2(ppu, -300));
+        Assert.Equal(1f, PaddleX(p), 3);
+        // A flick of two units in one frame takes the physics two steps, but all of it arrives.
+        p.Host.Move(start + new Vector2(-ppu, -300));
+        p.Host.Step();
+        Assert.Equal(-1f, PaddleX(p), 3);
+        p.Host.Move(start + new Vector2(ppu, -300));
+        p.Host.Step();
         Assert.Equal(1f, PaddleX(p), 3);
         p.Host.Up(start + new Vector2(ppu, -300));
         // The waiting ball rides along.

@@ -1,12 +1,13 @@
 using Brickfall.Engine;
 using Brickfall.Game;
+using Brickfall.Window;
 
 namespace Brickfall;
 
 /// <summary>Starts the game for the command line: builds the runtime over the saved-game folder and picks a host.</summary>
 public static class Launcher
 {
-    public static GameRuntime CreateRuntime(LaunchOptions o, Log? bootLog = null)
+    public static GameRuntime CreateRuntime(LaunchOptions o, Log? bootLog = null, IPlatform? platform = null)
     {
         var log = bootLog ?? new Log();
         var store = new JsonFilePreferenceStore(o.DataDir, log);
@@ -17,6 +18,7 @@ public static class Launcher
             Seed = o.Seed,
             Prefs = store,
             Log = log,
+            Platform = platform,
         });
     }
 
@@ -27,28 +29,56 @@ public static class Launcher
             Console.WriteLine($"error: no script file {script.FullName}");
             return 2;
         }
-        if (window)
-        {
-            Console.WriteLine("error: --window needs the window host");
-            return 2;
-        }
+        if (window && !DisplayAvailable()) return 1;
         // Store warnings (an unreadable file moved aside) are printed as log lines too.
         var bootLog = new Log();
         var early = new RecordingLogSink();
         bootLog.AddSink(early);
+        // Script runs keep the headless platform even in a window: a script never sends the player to a browser.
         var rt = CreateRuntime(o, bootLog);
-        var host = new HeadlessScriptHost(rt);
-        var runner = new ScriptRunner(host, Console.Out);
-        foreach (var (level, text) in early.Lines) runner.Write(level, text);
+        var lines = File.ReadLines(script.FullName);
+        if (!window)
+        {
+            var runner = new ScriptRunner(new HeadlessScriptHost(rt), Console.Out);
+            foreach (var (level, text) in early.Lines) runner.Write(level, text);
+            AttachFiles(rt, o);
+            rt.Boot();
+            return runner.Run(lines);
+        }
+        using var gameWindow = GameWindow.Open(rt, framesPerSecond: 60);
+        var windowRunner = new ScriptRunner(new WindowScriptHost(rt, gameWindow), Console.Out);
+        foreach (var (level, text) in early.Lines) windowRunner.Write(level, text);
         AttachFiles(rt, o);
+        using var audio = RaylibAudioDevice.TryOpen(rt.Log);
+        rt.Audio.Device = audio;
         rt.Boot();
-        return runner.Run(File.ReadLines(script.FullName));
+        return windowRunner.Run(lines);
     }
 
     public static int Play(LaunchOptions o, bool autoplay)
     {
-        Console.Error.WriteLine("the window host is not built yet");
-        return 1;
+        if (!DisplayAvailable()) return 1;
+        var log = new Log();
+        log.AddSink(new ConsoleLogSink(Console.Out));
+        var rt = CreateRuntime(o, log, new DesktopPlatform(log));
+        AttachFiles(rt, o);
+        // TODO: --autoplay hands the paddle to the demo bot once it exists; until then the player plays.
+        if (autoplay) rt.Log.Warning("--autoplay is not available yet; starting a normal game");
+        using var window = GameWindow.Open(rt, framesPerSecond: null);
+        using var audio = RaylibAudioDevice.TryOpen(rt.Log);
+        rt.Audio.Device = audio;
+        rt.Boot();
+        new WindowHost(rt, window).Run();
+        return 0;
+    }
+
+    /// <summary>Says in one line why no window can open (raylib would crash), or true.</summary>
+    private static bool DisplayAvailable()
+    {
+        var problem = DisplayCheck.Problem();
+        if (problem == null) return true;
+        Console.Error.WriteLine(problem);
+        return false;
     }
 
     /// <summary>The log file and the analytics file beside the saved game.</summary>

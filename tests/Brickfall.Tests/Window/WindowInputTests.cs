@@ -1,0 +1,98 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using System.Text.RegularExpressions;
+using Brickfall.Window;
+
+namespace Brickfall.Tests.Window;
+
+public partial class WindowInputTests : IDisposable
+{
+    private readonly string dir = Path.Combine(Path.GetTempPath(), "brickfall-input-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(dir)) Directory.Delete(dir, true);
+    }
+
+    private static string Xdotool(params string[] args)
+    {
+        var psi = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        using var p = Process.Start(psi)!;
+        var output = p.StandardOutput.ReadToEnd();
+        if (!p.WaitForExit(20_000)) throw new Xunit.Sdk.XunitException($"xdotool {string.Join(' ', args)} hung");
+        Assert.True(p.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed: {p.StandardError.ReadToEnd()}");
+        return output.Trim();
+    }
+
+    /// <summary>Holds each press for a few frames: raylib misses a press and release inside one frame.</summary>
+    private static void Hold() => Thread.Sleep(120);
+
+    private static void MoveTo(string window, Letterbox box, Vector2 virtualPoint)
+    {
+        var w = box.ToWindow(virtualPoint);
+        Xdotool("mousemove", "--window", window, ((int)MathF.Round(w.X)).ToString(CultureInfo.InvariantCulture), ((int)MathF.Round(w.Y)).ToString(CultureInfo.InvariantCulture));
+    }
+
+    [GeneratedRegex(@"window input: pointer (down|up) at (-?\d+),(-?\d+)")]
+    private static partial Regex PointerLine();
+
+    private static void AssertPointer(string line, string edge, Vector2 expected)
+    {
+        var m = PointerLine().Match(line);
+        Assert.True(m.Success && m.Groups[1].Value == edge, line);
+        var at = new Vector2(float.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture), float.Parse(m.Groups[3].Value, CultureInfo.InvariantCulture));
+        Assert.True(Vector2.Distance(expected, at) <= 3, $"pointer {edge} at {at}, expected {expected}");
+    }
+
+    /// <summary>
+    /// The real window, driven by xdotool: a drag that leaves the Play button reaches the game as a press
+    /// and a release at the right virtual pixels and does not press it; Escape reaches the game as its back
+    /// key; a click on the button opens the selection scene.
+    /// </summary>
+    [WindowFact(NeedsXdotool = true)]
+    public void Mouse_and_keys_from_the_window_reach_the_game()
+    {
+        Directory.CreateDirectory(dir);
+        var script = Path.Combine(dir, "input.script");
+        // Dumps every quarter second give the test a running view of the game while it acts on the window.
+        File.WriteAllText(script, "load Splash\nframes 2\ndump\n" + string.Concat(Enumerable.Repeat("frames 15\ndump\n", 120)));
+        using var run = new ProgramRun(new[] { "run", "--script", script, "--window", "--data-dir", dir });
+        run.WaitFor(l => l.StartsWith("state: ", StringComparison.Ordinal) && l.Contains("\"scene\":\"Splash\""), "the menu's first dump");
+
+        var window = Xdotool("search", "--sync", "--name", "^Brickfall$").Split('\n')[0];
+        var geometry = Xdotool("getwindowgeometry", "--shell", window);
+        int Get(string key) => int.Parse(Regex.Match(geometry, key + @"=(\d+)").Groups[1].Value, CultureInfo.InvariantCulture);
+        var box = Letterbox.Fit(Get("WIDTH"), Get("HEIGHT"), 1080, 1920);
+        var play = MenuTree.Build().ButtonCentre("PlayGame");
+
+        // A drag from the button to well below it.
+        var away = new Vector2(play.X, 1750);
+        MoveTo(window, box, play);
+        Xdotool("mousedown", "1");
+        Hold();
+        AssertPointer(run.WaitFor(l => l.Contains("pointer down"), "the press"), "down", play);
+        for (var i = 1; i <= 5; i++)
+        {
+            MoveTo(window, box, Vector2.Lerp(play, away, i / 5f));
+            Thread.Sleep(40);
+        }
+        Xdotool("mouseup", "1");
+        AssertPointer(run.WaitFor(l => l.Contains("pointer up"), "the release"), "up", away);
+        var after = run.WaitFor(l => l.StartsWith("state: ", StringComparison.Ordinal), "a dump after the drag");
+        Assert.Contains("\"scene\":\"Splash\"", after);
+
+        Xdotool("keydown", "Escape");
+        Hold();
+        Xdotool("keyup", "Escape");
+        run.WaitFor(l => l == "log: window input: key Escape", "the back key");
+
+        MoveTo(window, box, play);
+        Xdotool("mousedown", "1");
+        Hold();
+        Xdotool("mouseup", "1");
+        run.WaitFor(l => l.StartsWith("state: ", StringComparison.Ordinal) && l.Contains("\"scene\":\"Selection\""), "the selection scene after the click");
+        Assert.DoesNotContain(run.Seen, l => l.StartsWith("error:", StringComparison.Ordinal));
+    }
+}

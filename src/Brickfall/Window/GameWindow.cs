@@ -94,7 +94,6 @@ public sealed class GameWindow : IDisposable
         var h = runtime.Screen.height;
         if (shotTarget.Id == 0) shotTarget = Raylib.LoadRenderTexture(w, h);
         Raylib.BeginTextureMode(shotTarget);
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
         renderer.DrawScene(new Letterbox(1f, Vector2.Zero, new Vector2(w, h)));
         Raylib.EndTextureMode();
         var image = Raylib.LoadImageFromTexture(shotTarget.Texture);

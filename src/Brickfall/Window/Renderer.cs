@@ -26,13 +26,16 @@ public sealed partial class Renderer : IDisposable
         if (!font.IsBundled) runtime.Log.Warning("font: Fredoka.ttf not found; texts use the built-in font");
     }
 
-    /// <summary>Draws the virtual screen at a scale and offset inside the current target (window or texture).</summary>
+    /// <summary>
+    /// Draws the virtual screen at a scale and offset inside the current target (window or texture), within
+    /// a scissor already set to the picture's rectangle.
+    /// </summary>
     public void DrawScene(Letterbox box)
     {
+        // A clear stays inside the scissor and costs a fraction of a blended full-screen rectangle.
+        Raylib.ClearBackground(runtime.MainCamera.backgroundColor.ToRaylib() with { A = 255 });
         var camera = new Camera2D { Offset = box.Offset, Target = Vector2.Zero, Rotation = 0, Zoom = box.Scale };
         Raylib.BeginMode2D(camera);
-        var screen = runtime.Screen;
-        Raylib.DrawRectangle(0, 0, screen.width, screen.height, runtime.MainCamera.backgroundColor.ToRaylib());
         DrawWorld();
         DrawUi();
         Raylib.EndMode2D();

@@ -32,9 +32,9 @@ public sealed class TextureCache : IDisposable
         if (!File.Exists(file)) return default;
         var t = Raylib.LoadTexture(file);
         if (!Raylib.IsTextureValid(t)) return default;
-        // Pictures are drawn well below their size in a small window: mipmaps keep them smooth, not grainy.
-        Raylib.GenTextureMipmaps(ref t);
-        Raylib.SetTextureFilter(t, TextureFilter.Trilinear);
+        // Bilinear, not mipmapped: pictures are drawn at half their size or more, and on a software renderer a
+        // full-screen background costs a fifth more with trilinear filtering (measured under Xvfb).
+        Raylib.SetTextureFilter(t, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(t, TextureWrap.Clamp);
         return t;
     }

@@ -45,7 +45,7 @@ public static class Launcher
             rt.Boot();
             return runner.Run(lines);
         }
-        using var gameWindow = GameWindow.Open(rt, framesPerSecond: 60);
+        using var gameWindow = GameWindow.Open(rt, scripted: true);
         var windowRunner = new ScriptRunner(new WindowScriptHost(rt, gameWindow), Console.Out);
         foreach (var (level, text) in early.Lines) windowRunner.Write(level, text);
         AttachFiles(rt, o);
@@ -64,7 +64,7 @@ public static class Launcher
         AttachFiles(rt, o);
         // TODO: --autoplay hands the paddle to the demo bot once it exists; until then the player plays.
         if (autoplay) rt.Log.Warning("--autoplay is not available yet; starting a normal game");
-        using var window = GameWindow.Open(rt, framesPerSecond: null);
+        using var window = GameWindow.Open(rt, scripted: false);
         using var audio = RaylibAudioDevice.TryOpen(rt.Log);
         rt.Audio.Device = audio;
         rt.Boot();

@@ -27,16 +27,21 @@ public sealed class GameWindow : IDisposable
     }
 
     /// <summary>Opens the window (the display must have been checked: raylib dies without one).</summary>
-    /// <param name="framesPerSecond">Fixed pacing (script runs), or null for the display's own rate.</param>
-    public static GameWindow Open(GameRuntime runtime, int? framesPerSecond)
+    /// <param name="scripted">
+    /// A script run: exactly 60 frames a second, and frames go on while minimised, as they do headless.
+    /// Otherwise the display's own rate, and a minimised window sleeps until it is restored.
+    /// </param>
+    public static GameWindow Open(GameRuntime runtime, bool scripted)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        if (scripted) flags |= ConfigFlags.AlwaysRunWindow;
+        Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(StartWidth, StartHeight, Title);
         // Escape is the game's back key, not raylib's way out.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(135, 240);
-        var rate = framesPerSecond ?? Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        var rate = scripted ? 60 : Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         Raylib.SetTargetFPS(rate > 0 ? rate : 60);
         return new GameWindow(runtime);
     }

@@ -22,7 +22,8 @@ public sealed class WindowHost
     {
         while (!runtime.QuitRequested && window.PumpEvents())
         {
-            // A minimised game is in the background: like a phone app, it does not run until it comes back.
+            // A minimised game is in the background: like a phone app, it does not run until it comes back
+            // (raylib itself then sleeps in Present until the window is restored).
             if (!window.Minimised)
             {
                 input.Sample(runtime.Input, window.Box);

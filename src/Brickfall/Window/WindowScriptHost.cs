@@ -5,8 +5,8 @@ namespace Brickfall.Window;
 
 /// <summary>
 /// Runs a script in the real window: each script frame is one drawn frame of exactly 1/60 s of game time,
-/// so the game goes as it would headless. Input from the window itself still reaches the game, and is
-/// logged so the run's output shows it.
+/// so the game goes as it would headless, minimised or not. Input and events from the window itself still
+/// reach the game, and are logged so the run's output shows them.
 /// </summary>
 public sealed class WindowScriptHost : IScriptHost
 {
@@ -26,7 +26,13 @@ public sealed class WindowScriptHost : IScriptHost
     {
         for (var i = 0; i < frames && !Runtime.QuitRequested; i++)
         {
-            if (!window.PumpEvents()) return;
+            var wasMinimised = window.Minimised;
+            if (!window.PumpEvents())
+            {
+                Runtime.Log.Info("window input: window closed");
+                return;
+            }
+            if (window.Minimised != wasMinimised) Runtime.Log.Info(window.Minimised ? "window input: minimised" : "window input: restored");
             input.Sample(Runtime.Input, window.Box);
             Runtime.Frame(HeadlessHost.FrameSeconds);
             window.Present();

@@ -88,7 +88,7 @@ public sealed class RendererTests : IDisposable
     public void Draws_the_world_and_the_ui_where_the_tree_says()
     {
         var rt = new GameRuntime(new RuntimeOptions { AssetRoot = root });
-        using var window = GameWindow.Open(rt, framesPerSecond: 60);
+        using var window = GameWindow.Open(rt, scripted: true);
         WriteHalfAndHalf();
         rt.Scenes.Register("Test", Setup);
         rt.Boot("Test");

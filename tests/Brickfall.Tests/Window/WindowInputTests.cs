@@ -51,17 +51,23 @@ public partial class WindowInputTests : IDisposable
     /// and a release at the right virtual pixels and does not press it; Escape reaches the game as its back
     /// key; a click on the button opens the selection scene.
     /// </summary>
-    [WindowFact(NeedsXdotool = true)]
-    public void Mouse_and_keys_from_the_window_reach_the_game()
+    /// <summary>The program in its window on the main menu, dumping its state every quarter second, and the window's id.</summary>
+    private (ProgramRun Run, string Window) StartOnMenu()
     {
         Directory.CreateDirectory(dir);
         var script = Path.Combine(dir, "input.script");
         // Dumps every quarter second give the test a running view of the game while it acts on the window.
         File.WriteAllText(script, "load Splash\nframes 2\ndump\n" + string.Concat(Enumerable.Repeat("frames 15\ndump\n", 120)));
-        using var run = new ProgramRun(new[] { "run", "--script", script, "--window", "--data-dir", dir });
+        var run = new ProgramRun(new[] { "run", "--script", script, "--window", "--data-dir", dir });
         run.WaitFor(l => l.StartsWith("state: ", StringComparison.Ordinal) && l.Contains("\"scene\":\"Splash\""), "the menu's first dump");
+        return (run, Xdotool("search", "--sync", "--name", "^Brickfall$").Split('\n')[0]);
+    }
 
-        var window = Xdotool("search", "--sync", "--name", "^Brickfall$").Split('\n')[0];
+    [WindowFact(NeedsXdotool = true)]
+    public void Mouse_and_keys_from_the_window_reach_the_game()
+    {
+        var (run, window) = StartOnMenu();
+        using var _ = run;
         var geometry = Xdotool("getwindowgeometry", "--shell", window);
         int Get(string key) => int.Parse(Regex.Match(geometry, key + @"=(\d+)").Groups[1].Value, CultureInfo.InvariantCulture);
         var box = Letterbox.Fit(Get("WIDTH"), Get("HEIGHT"), 1080, 1920);
@@ -94,5 +100,29 @@ public partial class WindowInputTests : IDisposable
         Xdotool("mouseup", "1");
         run.WaitFor(l => l.StartsWith("state: ", StringComparison.Ordinal) && l.Contains("\"scene\":\"Selection\""), "the selection scene after the click");
         Assert.DoesNotContain(run.Seen, l => l.StartsWith("error:", StringComparison.Ordinal));
+    }
+
+    [WindowFact(NeedsXdotool = true)]
+    public void Minimising_and_restoring_the_window_reach_the_game()
+    {
+        var (run, window) = StartOnMenu();
+        using var _ = run;
+        var id = ulong.Parse(window, CultureInfo.InvariantCulture);
+        XWindowEvents.SetMinimised(id, true);
+        run.WaitFor(l => l == "log: window input: minimised", "the background notification");
+        XWindowEvents.SetMinimised(id, false);
+        run.WaitFor(l => l == "log: window input: restored", "the foreground notification");
+    }
+
+    [WindowFact(NeedsXdotool = true)]
+    public void Closing_the_window_quits_the_game_and_ends_the_script()
+    {
+        var (run, window) = StartOnMenu();
+        using var _ = run;
+        XWindowEvents.Close(ulong.Parse(window, CultureInfo.InvariantCulture));
+        run.WaitFor(l => l == "log: window input: window closed", "the close");
+        Assert.Equal(0, run.Exit(20));
+        // The script had half a minute of dumps left; the quit ended it.
+        Assert.True(run.Seen.Count(l => l.StartsWith("state: ", StringComparison.Ordinal)) < 60, "the script stopped at the quit");
     }
 }

@@ -42,6 +42,12 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         {
             return true;
         }
+        return HasSoundCard();
+    }
+
+    /// <summary>An ALSA playback device.</summary>
+    public static bool HasSoundCard()
+    {
         try
         {
             return Directory.Exists("/dev/snd") && Directory.EnumerateFileSystemEntries("/dev/snd", "pcmC*p").Any();

@@ -49,7 +49,7 @@ public partial class WindowInputTests : IDisposable
     /// <summary>
     /// The real window, driven by xdotool: a drag that leaves the Play button reaches the game as a press
     /// and a release at the right virtual pixels and does not press it; Escape reaches the game as its back
-    /// key; a click on the button opens the selection scene.
+    /// key; F11 fills the screen, and a click on the button, now between bars, opens the selection scene.
     /// </summary>
     /// <summary>The program in its window on the main menu, dumping its state every quarter second, and the window's id.</summary>
     private (ProgramRun Run, string Window) StartOnMenu()
@@ -69,6 +69,7 @@ public partial class WindowInputTests : IDisposable
         var (run, window) = StartOnMenu();
         using var _ = run;
         var geometry = Xdotool("getwindowgeometry", "--shell", window);
+        // Reads the latest geometry (it changes with F11).
         int Get(string key) => int.Parse(Regex.Match(geometry, key + @"=(\d+)").Groups[1].Value, CultureInfo.InvariantCulture);
         var box = Letterbox.Fit(Get("WIDTH"), Get("HEIGHT"), 1080, 1920);
         var play = MenuTree.Build().ButtonCentre("PlayGame");
@@ -93,6 +94,21 @@ public partial class WindowInputTests : IDisposable
         Hold();
         Xdotool("keyup", "Escape");
         run.WaitFor(l => l == "log: window input: key Escape", "the back key");
+
+        // F11: full screen on the 1280 × 1024 test screen, so the picture now has bars left and right.
+        Xdotool("keydown", "F11");
+        Hold();
+        Xdotool("keyup", "F11");
+        run.WaitFor(l => l == "log: window input: key F11", "the full-screen key");
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (Get("WIDTH") != 1280 && DateTime.UtcNow < deadline)
+        {
+            Thread.Sleep(100);
+            geometry = Xdotool("getwindowgeometry", "--shell", window);
+        }
+        Assert.Equal((1280, 1024), (Get("WIDTH"), Get("HEIGHT")));
+        box = Letterbox.Fit(1280, 1024, 1080, 1920);
+        Assert.True(box.Offset.X > 300, "bars at the sides");
 
         MoveTo(window, box, play);
         Xdotool("mousedown", "1");

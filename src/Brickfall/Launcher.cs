@@ -10,6 +10,8 @@ public static class Launcher
     public static GameRuntime CreateRuntime(LaunchOptions o, Log? bootLog = null, IPlatform? platform = null)
     {
         var log = bootLog ?? new Log();
+        // The log file first, so that what the store says while opening (a file moved aside) is kept too.
+        log.AddSink(new FileLogSink(Path.Combine(o.DataDir, "brickfall.log")));
         var store = new JsonFilePreferenceStore(o.DataDir, log);
         return BrickfallGame.Create(new RuntimeOptions
         {
@@ -37,22 +39,22 @@ public static class Launcher
         // Script runs keep the headless platform even in a window: a script never sends the player to a browser.
         var rt = CreateRuntime(o, bootLog);
         var lines = File.ReadLines(script.FullName);
-        if (!window)
-        {
-            var runner = new ScriptRunner(new HeadlessScriptHost(rt), Console.Out);
-            foreach (var (level, text) in early.Lines) runner.Write(level, text);
-            AttachFiles(rt, o);
-            rt.Boot();
-            return runner.Run(lines);
-        }
+        if (!window) return RunScript(rt, new HeadlessScriptHost(rt), bootLog, early, o, lines);
         using var gameWindow = GameWindow.Open(rt, scripted: true);
-        var windowRunner = new ScriptRunner(new WindowScriptHost(rt, gameWindow), Console.Out);
-        foreach (var (level, text) in early.Lines) windowRunner.Write(level, text);
+        return RunScript(rt, new WindowScriptHost(rt, gameWindow), bootLog, early, o, lines);
+    }
+
+    private static int RunScript(GameRuntime rt, IScriptHost host, Log bootLog, RecordingLogSink early, LaunchOptions o, IEnumerable<string> lines)
+    {
+        var runner = new ScriptRunner(host, Console.Out);
+        bootLog.RemoveSink(early);
+        foreach (var (level, text) in early.Lines) runner.Write(level, text);
         AttachFiles(rt, o);
-        using var audio = RaylibAudioDevice.TryOpen(rt.Log);
+        // Only a window has a sound device to look for; headless runs are silent without saying so.
+        using var audio = host is WindowScriptHost ? RaylibAudioDevice.TryOpen(rt.Log) : null;
         rt.Audio.Device = audio;
         rt.Boot();
-        return windowRunner.Run(lines);
+        return runner.Run(lines);
     }
 
     public static int Play(LaunchOptions o, bool autoplay)
@@ -84,7 +86,6 @@ public static class Launcher
     /// <summary>The log file and the analytics file beside the saved game.</summary>
     public static void AttachFiles(GameRuntime rt, LaunchOptions o)
     {
-        rt.Log.AddSink(new FileLogSink(Path.Combine(o.DataDir, "brickfall.log")));
         rt.Analytics.AddSink(new JsonLinesAnalyticsSink(Path.Combine(o.DataDir, "analytics.jsonl"), rt.Log));
     }
 }

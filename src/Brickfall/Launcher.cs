@@ -1,12 +1,13 @@
 using Brickfall.Engine;
 using Brickfall.Game;
+using Brickfall.Window;
 
 namespace Brickfall;
 
 /// <summary>Starts the game for the command line: builds the runtime over the saved-game folder and picks a host.</summary>
 public static class Launcher
 {
-    public static GameRuntime CreateRuntime(LaunchOptions o, Log? bootLog = null)
+    public static GameRuntime CreateRuntime(LaunchOptions o, Log? bootLog = null, IPlatform? platform = null)
     {
         var log = bootLog ?? new Log();
         // The log file first, so that what the store says while opening (a file moved aside) is kept too.
@@ -19,6 +20,7 @@ public static class Launcher
             Seed = o.Seed,
             Prefs = store,
             Log = log,
+            Platform = platform,
         });
     }
 
@@ -29,29 +31,56 @@ public static class Launcher
             Console.WriteLine($"error: no script file {script.FullName}");
             return 2;
         }
-        if (window)
-        {
-            Console.WriteLine("error: --window needs the window host");
-            return 2;
-        }
+        if (window && !DisplayAvailable()) return 1;
         // Store warnings (an unreadable file moved aside) are printed as log lines too.
         var bootLog = new Log();
         var early = new RecordingLogSink();
         bootLog.AddSink(early);
+        // Script runs keep the headless platform even in a window: a script never sends the player to a browser.
         var rt = CreateRuntime(o, bootLog);
-        var host = new HeadlessScriptHost(rt);
+        var lines = File.ReadLines(script.FullName);
+        if (!window) return RunScript(rt, new HeadlessScriptHost(rt), bootLog, early, o, lines);
+        using var gameWindow = GameWindow.Open(rt, scripted: true);
+        return RunScript(rt, new WindowScriptHost(rt, gameWindow), bootLog, early, o, lines);
+    }
+
+    private static int RunScript(GameRuntime rt, IScriptHost host, Log bootLog, RecordingLogSink early, LaunchOptions o, IEnumerable<string> lines)
+    {
         var runner = new ScriptRunner(host, Console.Out);
         bootLog.RemoveSink(early);
         foreach (var (level, text) in early.Lines) runner.Write(level, text);
         AttachFiles(rt, o);
+        // Only a window has a sound device to look for; headless runs are silent without saying so.
+        using var audio = host is WindowScriptHost ? RaylibAudioDevice.TryOpen(rt.Log) : null;
+        rt.Audio.Device = audio;
         rt.Boot();
-        return runner.Run(File.ReadLines(script.FullName));
+        return runner.Run(lines);
     }
 
     public static int Play(LaunchOptions o, bool autoplay)
     {
-        Console.Error.WriteLine("the window host is not built yet");
-        return 1;
+        if (!DisplayAvailable()) return 1;
+        var log = new Log();
+        log.AddSink(new ConsoleLogSink(Console.Out));
+        var rt = CreateRuntime(o, log, new DesktopPlatform(log));
+        AttachFiles(rt, o);
+        // TODO: --autoplay hands the paddle to the demo bot once it exists; until then the player plays.
+        if (autoplay) rt.Log.Warning("--autoplay is not available yet; starting a normal game");
+        using var window = GameWindow.Open(rt, scripted: false);
+        using var audio = RaylibAudioDevice.TryOpen(rt.Log);
+        rt.Audio.Device = audio;
+        rt.Boot();
+        new WindowHost(rt, window).Run();
+        return 0;
+    }
+
+    /// <summary>Says in one line why no window can open (raylib would crash), or true.</summary>
+    private static bool DisplayAvailable()
+    {
+        var problem = DisplayCheck.Problem();
+        if (problem == null) return true;
+        Console.Error.WriteLine(problem);
+        return false;
     }
 
     /// <summary>The log file and the analytics file beside the saved game.</summary>

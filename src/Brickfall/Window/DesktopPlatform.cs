@@ -1,0 +1,48 @@
+using System.ComponentModel;
+using System.Diagnostics;
+using Brickfall.Engine;
+
+namespace Brickfall.Window;
+
+/// <summary>
+/// Opens the game's web links (the store page, the maker's page, the privacy policy) in the desktop's
+/// browser. Only http and https links go out, handed to xdg-open as a single argument and never through a
+/// shell, so nothing in a link can run as a command.
+/// </summary>
+public sealed class DesktopPlatform : IPlatform
+{
+    private readonly Log log;
+    private readonly Action<ProcessStartInfo> start;
+
+    public DesktopPlatform(Log log, Action<ProcessStartInfo>? start = null)
+    {
+        this.log = log;
+        this.start = start ?? StartDetached;
+    }
+
+    public void OpenUrl(string url)
+    {
+        if (!UrlPolicy.IsWebLink(url))
+        {
+            log.Warning($"refused to open {url}: only http and https links are opened");
+            return;
+        }
+        var psi = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
+        psi.ArgumentList.Add(url);
+        try
+        {
+            start(psi);
+            log.Debug($"open link {url}");
+        }
+        catch (Exception e) when (e is Win32Exception or InvalidOperationException or IOException)
+        {
+            log.Warning($"cannot open {url}: {e.Message}");
+        }
+    }
+
+    private static void StartDetached(ProcessStartInfo psi)
+    {
+        // The browser outlives the call; the runtime reaps xdg-open when it exits.
+        using var p = Process.Start(psi);
+    }
+}

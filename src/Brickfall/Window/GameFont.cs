@@ -1,0 +1,107 @@
+using System.Numerics;
+using System.Text;
+using Raylib_cs;
+
+namespace Brickfall.Window;
+
+/// <summary>
+/// The game's font, rasterised once at a large size and drawn scaled, and the layout of a text in its box:
+/// each line aligned on its own, the block centred vertically. Without the font file the game still shows
+/// its texts in raylib's built-in font.
+/// </summary>
+public sealed unsafe class GameFont : IDisposable
+{
+    /// <summary>Rasterised size: about the largest a text ever appears in a full-screen window.</summary>
+    public const int AtlasSize = 128;
+
+    /// <summary>Gap between lines, as a share of the font size.</summary>
+    private const float LineGap = 0.12f;
+
+    private readonly Font font;
+    private readonly bool owned;
+    private readonly float spacingPerPixel;
+    private byte[] utf8 = new byte[256];
+
+    private GameFont(Font font, bool owned, float spacingPerPixel)
+    {
+        this.font = font;
+        this.owned = owned;
+        this.spacingPerPixel = spacingPerPixel;
+    }
+
+    public bool IsBundled => owned;
+
+    public static GameFont Load(string file)
+    {
+        if (File.Exists(file))
+        {
+            var codepoints = Codepoints();
+            var f = Raylib.LoadFontEx(file, AtlasSize, codepoints, codepoints.Length);
+            if (Raylib.IsFontValid(f) && f.Texture.Id != 0)
+            {
+                Raylib.GenTextureMipmaps(ref f.Texture);
+                Raylib.SetTextureFilter(f.Texture, TextureFilter.Trilinear);
+                return new GameFont(f, true, 0f);
+            }
+        }
+        // raylib's own pixel font wants a little room between letters.
+        return new GameFont(Raylib.GetFontDefault(), false, 0.1f);
+    }
+
+    /// <summary>Printable ASCII, Latin-1 and the typographic marks a message might use.</summary>
+    private static int[] Codepoints()
+    {
+        var list = new List<int>();
+        for (var c = 32; c < 127; c++) list.Add(c);
+        for (var c = 160; c < 256; c++) list.Add(c);
+        foreach (var c in "–—‘’“”•…€×") list.Add(c);
+        return list.ToArray();
+    }
+
+    /// <summary>Draws a text in a box (centre and size in pixels), turned clockwise about the box's centre.</summary>
+    public void Draw(string text, Vector2 centre, Vector2 box, float size, Brickfall.Engine.TextAlign align, float degrees, Raylib_cs.Color tint)
+    {
+        if (text.Length == 0 || size <= 0 || tint.A == 0) return;
+        var n = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
+        if (utf8.Length < n) utf8 = new byte[Math.Max(n, utf8.Length * 2)];
+        var len = Encoding.UTF8.GetBytes(text, utf8);
+        var lines = 1;
+        for (var i = 0; i < len; i++)
+        {
+            if (utf8[i] == (byte)'\n')
+            {
+                utf8[i] = 0;
+                lines++;
+            }
+        }
+        utf8[len] = 0;
+        var spacing = size * spacingPerPixel;
+        var lineStep = size * (1f + LineGap);
+        var top = -(lines * size + (lines - 1) * size * LineGap) / 2f;
+        fixed (byte* bytes = utf8)
+        {
+            var start = 0;
+            for (var line = 0; line < lines; line++)
+            {
+                var s = (sbyte*)(bytes + start);
+                var width = Raylib.MeasureTextEx(font, s, size, spacing).X;
+                var x = align switch
+                {
+                    Brickfall.Engine.TextAlign.Left => -box.X / 2f,
+                    Brickfall.Engine.TextAlign.Right => box.X / 2f - width,
+                    _ => -width / 2f,
+                };
+                // DrawTextPro turns about the origin, given as the line's offset from the box centre.
+                var origin = new Vector2(-x, -(top + line * lineStep));
+                Raylib.DrawTextPro(font, s, centre, origin, degrees, size, spacing, tint);
+                while (bytes[start] != 0) start++;
+                start++;
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        if (owned) Raylib.UnloadFont(font);
+    }
+}

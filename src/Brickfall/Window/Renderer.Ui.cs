@@ -1,0 +1,75 @@
+using System.Numerics;
+using Brickfall.Engine;
+using Raylib_cs;
+
+namespace Brickfall.Window;
+
+public sealed partial class Renderer
+{
+    /// <summary>A held button shows pressed: a little darker and smaller, with everything on it.</summary>
+    public const float PressedShade = 0.8f;
+    public const float PressedScale = 0.95f;
+
+    private void DrawUi()
+    {
+        var list = runtime.Ui.DrawList();
+        for (var i = 0; i < list.Count; i++)
+        {
+            var e = list[i];
+            if (e.color.a == 0) continue;
+            var (topLeft, size) = e.ScreenRect;
+            var centre = topLeft + size / 2f;
+            var tint = e.color.ToRaylib();
+            var textScale = 1f;
+            var pressed = PressedButtonOver(e);
+            if (pressed != null)
+            {
+                var (btl, bsize) = pressed.GetComponent<UIElement>()!.ScreenRect;
+                var pivot = btl + bsize / 2f;
+                centre = pivot + (centre - pivot) * PressedScale;
+                size *= PressedScale;
+                textScale = PressedScale;
+                tint = tint.Darken(PressedShade);
+            }
+            var degrees = -e.transform.rotation;
+            if (e is UIImage img) DrawImage(img, centre, size, degrees, tint);
+            else if (e is UIText t) DrawText(t, centre, size, degrees, tint, textScale);
+        }
+    }
+
+    private void DrawImage(UIImage img, Vector2 centre, Vector2 size, float degrees, Raylib_cs.Color tint)
+    {
+        if (!textures.TryGet(img.sprite, out var tex))
+        {
+            var rect = new Rectangle(centre.X, centre.Y, size.X, size.Y);
+            Raylib.DrawRectanglePro(rect, size / 2f, degrees, tint);
+            return;
+        }
+        if (img.preserveAspect && tex.Width > 0 && tex.Height > 0)
+        {
+            var fit = MathF.Min(size.X / tex.Width, size.Y / tex.Height);
+            size = new Vector2(tex.Width * fit, tex.Height * fit);
+        }
+        DrawTexture(tex, centre, size, degrees, false, false, tint);
+    }
+
+    private void DrawText(UIText t, Vector2 centre, Vector2 size, float degrees, Raylib_cs.Color tint, float extraScale)
+    {
+        var (_, _, scale) = t.CanvasRect;
+        var pixels = t.fontSize * scale * (t.Canvas?.ScaleFactor ?? 1f) * extraScale;
+        font.Draw(t.text, centre, size, pixels, t.alignment, degrees, tint);
+    }
+
+    /// <summary>The held button this widget belongs to (itself or a parent up to its canvas), if any.</summary>
+    private static Button? PressedButtonOver(UIElement e)
+    {
+        for (var tr = e.transform; tr != null; tr = tr.parent)
+        {
+            var go = tr.gameObject;
+            var b = go.GetComponent<Button>();
+            if (b != null && b.IsPressed && go.GetComponent<UIElement>() != null) return b;
+            if (go.GetComponent<Canvas>() != null) break;
+        }
+        return null;
+    }
+}

@@ -1,0 +1,35 @@
+using Brickfall.Engine;
+
+namespace Brickfall.Window;
+
+/// <summary>Plays the game in the window: one game frame per displayed frame, on the display's frame time.</summary>
+public sealed class WindowHost
+{
+    /// <summary>A longer frame (a stall, a drag of the window) counts as this long, so the game never leaps.</summary>
+    public const double MaxFrameSeconds = 0.1;
+
+    private readonly GameRuntime runtime;
+    private readonly GameWindow window;
+    private readonly WindowInput input = new();
+
+    public WindowHost(GameRuntime runtime, GameWindow window)
+    {
+        this.runtime = runtime;
+        this.window = window;
+    }
+
+    public void Run()
+    {
+        while (!runtime.QuitRequested && window.PumpEvents())
+        {
+            // A minimised game is in the background: like a phone app, it does not run until it comes back
+            // (raylib itself then sleeps in Present until the window is restored).
+            if (!window.Minimised)
+            {
+                input.Sample(runtime.Input, window.Box);
+                runtime.Frame(Math.Min(GameWindow.FrameTime, MaxFrameSeconds));
+            }
+            window.Present();
+        }
+    }
+}

@@ -1,0 +1,102 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+
+namespace Brickfall.Tests.Window;
+
+/// <summary>
+/// The real program (the build output beside the tests) running as its own process, with its stdout read
+/// line by line as it comes, so a test can wait for a line and act while the game runs.
+/// </summary>
+public sealed class ProgramRun : IDisposable
+{
+    private readonly Process process;
+    private readonly BlockingCollection<string> lines = new();
+    private readonly List<string> seen = new();
+    private readonly System.Text.StringBuilder stderr = new();
+
+    public ProgramRun(IEnumerable<string> args, IDictionary<string, string?>? environment = null)
+    {
+        var psi = new ProcessStartInfo("dotnet")
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            RedirectStandardInput = true,
+        };
+        psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "brickfall.dll"));
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        foreach (var (k, v) in environment ?? new Dictionary<string, string?>())
+        {
+            if (v == null) psi.Environment.Remove(k);
+            else psi.Environment[k] = v;
+        }
+        process = new Process { StartInfo = psi };
+        process.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data != null) lines.Add(e.Data);
+            else lines.CompleteAdding();
+        };
+        process.ErrorDataReceived += (_, e) =>
+        {
+            if (e.Data == null) return;
+            lock (stderr) stderr.AppendLine(e.Data);
+        };
+        process.Start();
+        process.StandardInput.Close();
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+    }
+
+    /// <summary>Every stdout line read so far.</summary>
+    public IReadOnlyList<string> Seen => seen;
+
+    public string Stderr
+    {
+        get { lock (stderr) return stderr.ToString(); }
+    }
+
+    /// <summary>The next stdout line that matches, or a failure that shows what the program said.</summary>
+    public string WaitFor(Func<string, bool> match, string what, double seconds = 30)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(seconds);
+        while (true)
+        {
+            var left = deadline - DateTime.UtcNow;
+            if (left <= TimeSpan.Zero || !lines.TryTake(out var line, left))
+            {
+                throw new Xunit.Sdk.XunitException($"no line with {what} within {seconds} s; stdout:\n{string.Join('\n', seen)}\nstderr:\n{Stderr}");
+            }
+            seen.Add(line);
+            if (match(line)) return line;
+        }
+    }
+
+    /// <summary>Waits for the program to end by itself; its exit code.</summary>
+    public int Exit(double seconds = 60)
+    {
+        if (!process.WaitForExit(TimeSpan.FromSeconds(seconds)))
+        {
+            throw new Xunit.Sdk.XunitException($"the program did not end within {seconds} s; stdout:\n{string.Join('\n', seen)}");
+        }
+        process.WaitForExit();
+        while (lines.TryTake(out var line)) seen.Add(line);
+        return process.ExitCode;
+    }
+
+    public void Dispose()
+    {
+        if (!process.HasExited) process.Kill(entireProcessTree: true);
+        process.Dispose();
+    }
+
+    /// <summary>Runs a script to its end: the exit code and every stdout line.</summary>
+    public static (int Code, IReadOnlyList<string> Lines, string Stderr) Script(string script, string dataDir, params string[] extra)
+    {
+        Directory.CreateDirectory(dataDir);
+        var file = Path.Combine(dataDir, "test.script");
+        File.WriteAllText(file, script);
+        using var run = new ProgramRun(new[] { "run", "--script", file, "--data-dir", dataDir }.Concat(extra));
+        var code = run.Exit();
+        return (code, run.Seen, run.Stderr);
+    }
+}

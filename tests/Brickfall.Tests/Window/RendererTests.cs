@@ -1,0 +1,137 @@
+using System.Numerics;
+using Brickfall.Engine;
+using Brickfall.Window;
+using Raylib_cs;
+using Color = Brickfall.Engine.Color;
+
+namespace Brickfall.Tests.Window;
+
+/// <summary>
+/// The drawing code in a real raylib window of this test process, over a scene made to be read back: a
+/// picture whose left half is red and right half blue shows every turn and mirror; plain colours show
+/// order, alpha, particles and the pressed look.
+/// </summary>
+public sealed class RendererTests : IDisposable
+{
+    private static readonly Color Sky = new(10, 200, 10);
+    private readonly string root = Path.Combine(Path.GetTempPath(), "brickfall-render-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(root)) Directory.Delete(root, true);
+    }
+
+    private void WriteHalfAndHalf()
+    {
+        Directory.CreateDirectory(Path.Combine(root, "sprites"));
+        var img = Raylib.GenImageColor(16, 8, new Raylib_cs.Color(255, 0, 0, 255));
+        Raylib.ImageDrawRectangle(ref img, 8, 0, 8, 8, new Raylib_cs.Color(0, 0, 255, 255));
+        Assert.True(Raylib.ExportImage(img, Path.Combine(root, "sprites", "half.png")));
+        Raylib.UnloadImage(img);
+        var white = Raylib.GenImageColor(8, 8, new Raylib_cs.Color(255, 255, 255, 255));
+        Assert.True(Raylib.ExportImage(white, Path.Combine(root, "sprites", "white.png")));
+        Raylib.UnloadImage(white);
+    }
+
+    private static SpriteRenderer Sprite(GameRuntime rt, Sprite? sprite, Vector2 at, Vector2 size, Color tint, int order = 0)
+    {
+        var sr = rt.CreateObject("Sprite").AddComponent<SpriteRenderer>();
+        sr.transform.position = new Vector3(at, 0);
+        sr.sprite = sprite;
+        sr.size = size;
+        sr.color = tint;
+        sr.sortingOrder = order;
+        return sr;
+    }
+
+    private static void Setup(GameRuntime rt)
+    {
+        rt.MainCamera.backgroundColor = Sky;
+        var half = rt.Resources.Sprite("half");
+        var white = rt.Resources.Sprite("white");
+        Sprite(rt, half, new(-1, 2), new(2, 1), Color.White);
+        Sprite(rt, half, new(1, 2), new(2, 1), Color.White).flipX = true;
+        Sprite(rt, half, new(0, -2), new(2, 1), Color.White).transform.localRotation = 90;
+        Sprite(rt, white, new(0, 0), new(1, 1), new Color(255, 255, 0), order: 1);
+        Sprite(rt, white, new(0, 0), new(1, 1), new Color(255, 0, 255), order: 0);
+        Sprite(rt, white, new(-1.5f, -0.5f), new(0.5f, 0.5f), new Color(255, 0, 0, 128)).sortingOrder = 2;
+        Sprite(rt, white, new(-2.8125f, -1), new(1, 1), new Color(255, 0, 0));
+        Sprite(rt, null, new(1.5f, 0), new(1, 1), Color.White);
+
+        var burst = rt.CreateObject("Burst").AddComponent<ParticleEffect>();
+        burst.transform.position = new Vector3(1.5f, -3.5f, 0);
+        (burst.count, burst.speed, burst.gravity, burst.lifetime) = (1, 0, 0, 100);
+        (burst.startColor, burst.endColor, burst.startSize, burst.endSize) = (new Color(0, 255, 255), new Color(0, 255, 255), 0.5f, 0.5f);
+
+        var canvas = rt.CreateObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        var plain = rt.CreateObject("Plain");
+        plain.transform.SetParent(canvas.transform, false);
+        plain.transform.localPosition = new Vector3(400, -800, 0);
+        var img = plain.AddComponent<UIImage>();
+        (img.size, img.color) = (new Vector2(100, 100), new Color(200, 50, 220));
+        var held = rt.CreateObject("Held");
+        held.transform.SetParent(canvas.transform, false);
+        held.transform.localPosition = new Vector3(-400, -800, 0);
+        var heldImage = held.AddComponent<UIImage>();
+        (heldImage.size, heldImage.color) = (new Vector2(200, 200), Color.White);
+        held.AddComponent<Button>().Bind("Hold", () => { });
+    }
+
+    private static void Near((int R, int G, int B) expected, Raylib_cs.Color actual, int tolerance, string what)
+    {
+        var d = Math.Max(Math.Abs(expected.R - actual.R), Math.Max(Math.Abs(expected.G - actual.G), Math.Abs(expected.B - actual.B)));
+        Assert.True(d <= tolerance, $"{what}: expected {expected}, got ({actual.R}, {actual.G}, {actual.B})");
+    }
+
+    [WindowFact]
+    public void Draws_the_world_and_the_ui_where_the_tree_says()
+    {
+        var rt = new GameRuntime(new RuntimeOptions { AssetRoot = root });
+        using var window = GameWindow.Open(rt, scripted: true);
+        WriteHalfAndHalf();
+        rt.Scenes.Register("Test", Setup);
+        rt.Boot("Test");
+        rt.Input.PointerDown(new Vector2(140, 1760));
+        rt.Frame(1 / 60.0);
+
+        var shot = Path.Combine(root, "shot.png");
+        Assert.True(window.Screenshot(shot));
+        var png = PngImage.Read(shot);
+        Raylib_cs.Color At(int x, int y) { var (r, g, b) = png[x, y]; return new Raylib_cs.Color(r, g, b, (byte)255); }
+        (int, int, int) red = (255, 0, 0), blue = (0, 0, 255), sky = (Sky.r, Sky.g, Sky.b);
+
+        Near(red, At(252, 576), 3, "plain sprite, left half");
+        Near(blue, At(444, 576), 3, "plain sprite, right half");
+        Near(blue, At(636, 576), 3, "flipped sprite, left half");
+        Near(red, At(828, 576), 3, "flipped sprite, right half");
+        Near(blue, At(540, 1344 - 96), 3, "sprite turned a quarter counter-clockwise: its right half on top");
+        Near(red, At(540, 1344 + 96), 3, "… and its left half below");
+        Near((255, 255, 0), At(540 + 48, 960), 3, "the higher sorting order on top though made first");
+        Near((132, 100, 5), At(252, 1056), 4, "half-transparent red over the sky");
+        Near(sky, At(828, 960), 2, "a sprite without a picture draws nothing");
+        Near((0, 255, 255), At(828, 1632), 3, "a particle");
+        Near(sky, At(828 + 60, 1632), 2, "beside the particle");
+        Near((200, 50, 220), At(940, 1760), 2, "a plain UI rectangle");
+        Near((204, 204, 204), At(140, 1760), 3, "a held button is darker");
+        Near((204, 204, 204), At(140 + 93, 1760), 3, "… and a little smaller: still inside at 93 px");
+        Near(sky, At(140 + 97, 1760), 2, "… but not at 97 px from its centre");
+
+        // The window itself: 800 × 960 leaves bars of 130 px either side, and nothing is drawn into them.
+        Raylib.SetWindowSize(800, 960);
+        for (var i = 0; i < 3; i++) window.Present();
+        var screen = Raylib.LoadImageFromScreen();
+        try
+        {
+            Assert.Equal((800, 960), (screen.Width, screen.Height));
+            Near((0, 0, 0), Raylib.GetImageColor(screen, 100, 576), 0, "left bar beside a sprite that sticks out");
+            Near((0, 0, 0), Raylib.GetImageColor(screen, 700, 100), 0, "right bar");
+            Near(red, Raylib.GetImageColor(screen, 135, 576), 3, "the sprite at the picture's left edge");
+            Near((255, 255, 0), Raylib.GetImageColor(screen, 400 + 24, 480), 3, "the virtual centre at the window's centre");
+        }
+        finally
+        {
+            Raylib.UnloadImage(screen);
+        }
+    }
+}

@@ -31,6 +31,7 @@ public static partial class GameScene
 
         // The coin flies from the level-complete popup to the coin counter along the controller's path.
         var flight = Ui.Group(canvas, "CoinFlight", CoinBarAt - new Vector2(GameController.CoinPath[^1].X, GameController.CoinPath[^1].Y), new Vector2(10, 10));
+        flight.anchor = TopEdge;
         gc.coinParticle = Ui.Image(flight.transform, "Coin", res.LoadSprite("ui/icon_coin"), new Vector2(90, 90)).gameObject;
         gc.coinParticle.SetActive(false);
 

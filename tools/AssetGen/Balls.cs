@@ -36,8 +36,10 @@ public static class Balls
         var cv = new Canvas(96, 96);
         cv.Fill(Disc, Paints.Radial(C - 10, C - 12, R * 1.4f,
             (0, baseCol.Lighter(0.2f)), (0.6f, baseCol), (1, baseCol.Darker(0.2f))));
+        cv.Clip = Disc;
         surface?.Invoke(cv, Disc);
         Shade(cv, Disc, C, C, R, shade);
+        cv.Clip = null;
         return cv;
     }
 
@@ -232,15 +234,19 @@ public static class Balls
     private static Canvas Marble()
     {
         var cv = new Canvas(96, 96);
-        cv.Fill(Disc, Paints.Radial(C + 6, C + 8, R * 1.2f, (0, Col.Hex(0x9BE3FF, 0.55f)), (0.7f, Col.Hex(0x3A9BF0, 0.75f)), (1, Col.Hex(0x1456B8, 0.92f))));
-        Shape swirl = Shape.Polyline(4.2f, (24, 62), (34, 46), (50, 44), (60, 34), (72, 30));
-        Shape swirl2 = Shape.Polyline(3, (30, 30), (42, 36), (52, 56), (66, 64));
-        cv.Fill(swirl.Move(0, 2) & Disc, Col.Hex(0x0A3A80), soft: 3, opacity: 0.4f);
-        cv.Fill(swirl & Disc, Paints.Linear(24, 62, 72, 30, (0, Col.Hex(0xFFB02E)), (1, Col.Hex(0xFF4D6D))));
-        cv.Fill(swirl2 & Disc, Col.Hex(0xFFFFFF), opacity: 0.8f);
-        cv.Fill(Disc & Shape.Arc(C, C, R - 6, 100, 200, 3), Col.White, soft: 4, opacity: 0.5f);
+        cv.Clip = Disc;
+        cv.Fill(Disc, Paints.Radial(C + 6, C + 8, R * 1.2f, (0, Col.Hex(0x9BE3FF, 0.6f)), (0.7f, Col.Hex(0x3A9BF0, 0.8f)), (1, Col.Hex(0x1456B8, 0.94f))));
+        // cat's-eye vanes of colour suspended in the glass
+        Shape vaneA = Shape.Ellipse(C, C, 33, 6).Rotate(-30, C, C);
+        Shape vaneB = Shape.Ellipse(C, C, 30, 4.5f).Rotate(45, C, C);
+        cv.Fill((vaneA | vaneB).Move(2, 3), Col.Hex(0x0A3A80), soft: 4, opacity: 0.35f);
+        cv.Fill(vaneB, Paints.Linear(30, 66, 66, 30, (0, Col.Hex(0xFFE04A)), (1, Col.Hex(0xFFA21F))), opacity: 0.9f);
+        cv.Fill(vaneA, Paints.Linear(20, 64, 76, 32, (0, Col.Hex(0xFF3D7A)), (0.5f, Col.Hex(0xFF7A3D)), (1, Col.Hex(0xFF3D7A))), opacity: 0.92f);
+        cv.Fill(Shape.Ellipse(C, C, 28, 1.3f).Rotate(-30, C, C), Col.Hex(0xFFF3D6), opacity: 0.7f);
+        cv.Fill(Shape.Arc(C, C, R - 6, 100, 200, 3), Col.White, soft: 4, opacity: 0.5f);
         Shade(cv, Disc, C, C, R, 0.5f);
         cv.Fill(Shape.Ellipse(34, 28, 12, 7).Rotate(-35, 34, 28), Col.White, soft: 3, opacity: 0.6f);
+        cv.Clip = null;
         return cv;
     }
 

@@ -240,6 +240,9 @@ public sealed class Canvas
         px = new float[width * height * 4];
     }
 
+    /// <summary>When set, nothing is painted outside this shape (its edge is anti-aliased too).</summary>
+    public Shape? Clip { get; set; }
+
     public Col Get(int x, int y)
     {
         int i = (y * Width + x) * 4;
@@ -262,6 +265,8 @@ public sealed class Canvas
             {
                 float fx = x + 0.5f, fy = y + 0.5f;
                 float cover = Math.Clamp(0.5f - s.Dist(fx, fy) / soft, 0, 1);
+                if (cover > 0 && Clip != null)
+                    cover *= Math.Clamp(0.5f - Clip.Dist(fx, fy), 0, 1);
                 if (cover <= 0) continue;
                 Col c = paint(fx, fy);
                 float a = c.A * cover * opacity;

@@ -1,6 +1,6 @@
 namespace AssetGen;
 
-/// <summary>All pictures on one checkerboard page, for eyeballing the set (not shipped).</summary>
+/// <summary>All pictures on one checkerboard page, for eyeballing the set (not shipped). Small pictures are blown up to fill their cell.</summary>
 public static class ContactSheet
 {
     public static Canvas Build(IReadOnlyList<(string Path, Canvas Image)> pics, int cell = 160, int cols = 10)
@@ -12,7 +12,7 @@ public static class ContactSheet
         for (int i = 0; i < pics.Count; i++)
         {
             Canvas img = pics[i].Image;
-            float scale = MathF.Min(1, (cell - 8f) / MathF.Max(img.Width, img.Height));
+            float scale = (cell - 8f) / MathF.Max(img.Width, img.Height);
             int w = Math.Max(1, (int)(img.Width * scale)), h = Math.Max(1, (int)(img.Height * scale));
             int x = i % cols * cell + (cell - w) / 2, y = i / cols * cell + (cell - h) / 2;
             sheet.Draw(img, x, y, w, h);

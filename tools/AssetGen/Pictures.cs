@@ -102,33 +102,40 @@ public static class Pictures
     public static Canvas Paddle(bool laser)
     {
         var cv = new Canvas(256, 48);
-        const float cy = 29, r = 16;
-        if (laser)
-        {
-            foreach (float x in new[] { 36f, 220f })
-            {
-                cv.Fill(Shape.RoundRect(x - 11, 12, 22, 12, 4), Paints.Vertical(12, 24,
-                    (0, Col.Hex(0x9AA3B8)), (1, Col.Hex(0x3A4058))));
-                Shape barrel = Shape.RoundRect(x - 5, 3, 10, 18, 3);
-                cv.Fill(barrel, Paints.Linear(x - 5, 0, x + 5, 0,
-                    (0, Col.Hex(0x4A5068)), (0.35f, Col.Hex(0xE8ECF5)), (1, Col.Hex(0x3A3F55))));
-                cv.Fill(Shape.Circle(x, 4.5f, 6), Col.Hex(0xFF5A2A), soft: 6, opacity: 0.8f);
-                cv.Fill(Shape.Circle(x, 4.5f, 2.6f), Col.Hex(0xFFE6B0));
-            }
-        }
+        const float cy = 26, r = 19;
         Shape body = Shape.Capsule(22, cy, 234, cy, r);
         cv.Fill(body.Move(0, 2), Col.Black, soft: 3, opacity: 0.35f);
         Glossy(cv, body, Col.Hex(0x39A7FF), 3, cy - r, cy + r, gloss: 0.6f);
         Col capCol = laser ? Red : Col.Hex(0xFF7A2E);
-        foreach (var cap in new[] { body & Shape.Rect(0, 0, 46, 48), body & Shape.Rect(210, 0, 46, 48) })
+        foreach (var cap in new[] { body & Shape.Rect(0, 0, 48, 48), body & Shape.Rect(208, 0, 48, 48) })
         {
             Shape inner = cap.Grow(-3);
             cv.Fill(inner, Paints.Vertical(cy - r, cy + r,
                 (0, capCol.Lighter(0.35f)), (0.45f, capCol), (1, capCol.Darker(0.25f))));
         }
-        foreach (float x in new[] { 46f, 210f })
+        foreach (float x in new[] { 48f, 208f })
             cv.Fill(Shape.Rect(x - 1.5f, cy - r + 3, 3, 2 * r - 6), Col.Hex(0x0E2A55), opacity: 0.7f);
-        cv.Fill(Shape.Capsule(30, cy - 8, 226, cy - 8, 3.2f), Col.White, soft: 1.5f, opacity: 0.65f);
+        cv.Fill(Shape.Capsule(30, cy - 10, 226, cy - 10, 3.4f), Col.White, soft: 1.5f, opacity: 0.65f);
+        if (laser)
+        {
+            // twin turrets sit on the end caps, barrels pointing up the field
+            foreach (float x in new[] { 30f, 226f })
+            {
+                Paint metal = Paints.Linear(x - 7, 0, x + 7, 0,
+                    (0, Col.Hex(0x4A5068)), (0.35f, Col.Hex(0xEEF2FA)), (1, Col.Hex(0x2E3348)));
+                Shape barrel = Shape.RoundRect(x - 5, 1, 10, 22, 3);
+                Shape dome = Shape.Circle(x, cy - 2, 11) & Shape.Rect(0, 0, 256, cy + 4);
+                cv.Fill((barrel | dome).Move(0, 2), Col.Black, soft: 3, opacity: 0.4f);
+                cv.Fill(barrel, metal);
+                cv.Fill(Shape.Rect(x - 5, 9, 10, 2.5f), Col.Hex(0x2A2F44), opacity: 0.7f);
+                cv.Fill(dome, Paints.Radial(x - 4, cy - 8, 14, (0, Col.Hex(0xE6EAF4)), (1, Col.Hex(0x4A5068))));
+                cv.Fill(dome.Outline(1.5f) & dome.Grow(1), Col.Hex(0x1E2236), opacity: 0.6f);
+                cv.Fill(Shape.Circle(x, cy - 2, 4), Col.Hex(0xFF4A2A));
+                cv.Fill(Shape.Circle(x, cy - 2, 4), Col.Hex(0xFF6A2A), soft: 5, opacity: 0.6f);
+                cv.Fill(Shape.Capsule(x, 2.5f, x, 4, 3.4f), Col.Hex(0xFF5A2A), soft: 4, opacity: 0.8f);
+                cv.Fill(Shape.Capsule(x, 2.5f, x, 4, 1.8f), Col.Hex(0xFFE6B0));
+            }
+        }
         return cv;
     }
 
@@ -302,10 +309,13 @@ public static class Pictures
         cv.Fill(Shape.Circle(cx, cy, r + 20), Col.Hex(0x5A7CFF), soft: 40, opacity: 0.25f);
         cv.Fill(Shape.Circle(cx, cy, r), Paints.Radial(cx, cy - 40, r * 1.3f, (0, Col.Hex(0x1C2132)), (1, Col.Hex(0x12151F))));
         cv.Fill(Shape.Circle(cx, cy, r).Outline(10), brand);
-        Shape mark = Shape.Polyline(15, (cx - 52, cy - 48), (cx, cy + 52), (cx + 52, cy - 48));
-        cv.Fill(mark.Move(0, 4), Col.Black, soft: 8, opacity: 0.5f);
+        // the Vorlen mark: a V with a heavy left stroke and a lighter right one, like a brush stroke
+        Shape thick = Shape.Polygon((cx - 70, cy - 56), (cx - 34, cy - 56), (cx + 4, cy + 44), (cx - 10, cy + 62)).Grow(3);
+        Shape thin = Shape.Polygon((cx + 48, cy - 56), (cx + 66, cy - 56), (cx - 6, cy + 62), (cx - 10, cy + 50)).Grow(3);
+        Shape mark = (thick | thin) & Shape.Circle(cx, cy, r - 12);
+        cv.Fill(mark.Move(0, 5), Col.Black, soft: 10, opacity: 0.55f);
         cv.Fill(mark, brand);
-        cv.Fill(Shape.Polyline(4, (cx - 52, cy - 52), (cx, cy + 44)) & mark.Grow(-3), Col.White, soft: 3, opacity: 0.35f);
+        cv.Fill(mark - mark.Move(0, 3), Col.White, opacity: 0.3f);
         return cv;
     }
 

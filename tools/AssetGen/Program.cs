@@ -1,15 +1,16 @@
 using AssetGen;
 
 // Rebuilds every generated picture and sound under the given assets folder.
-//   dotnet run --project tools/AssetGen -- <repo>/assets [--sheet /tmp/sheet.png]
+//   dotnet run --project tools/AssetGen -- <repo>/assets [--sheet /tmp/sheet.png [name filter [cell px]]]
 if (args.Length < 1)
 {
-    Console.Error.WriteLine("usage: AssetGen <assets-dir> [--sheet <contact-sheet.png>]");
+    Console.Error.WriteLine("usage: AssetGen <assets-dir> [--sheet <contact-sheet.png> [name filter [cell px]]]");
     return 2;
 }
 
 string root = Path.GetFullPath(args[0]);
 string? sheetPath = args.Length >= 3 && args[1] == "--sheet" ? args[2] : null;
+string sheetFilter = args.Length >= 4 ? args[3] : "";
 
 var pictures = Pictures.All().Concat(Balls.All()).Concat(Ui.All()).ToList();
 foreach (var (rel, image) in pictures)
@@ -26,7 +27,9 @@ foreach (var (rel, samples) in Sounds.All())
 
 if (sheetPath != null)
 {
-    File.WriteAllBytes(sheetPath, ContactSheet.Build(pictures).ToPng());
+    var chosen = pictures.Where(p => p.Path.Contains(sheetFilter, StringComparison.OrdinalIgnoreCase)).ToList();
+    int cell = args.Length >= 5 ? int.Parse(args[4]) : 160;
+    File.WriteAllBytes(sheetPath, ContactSheet.Build(chosen, cell, Math.Max(1, 1500 / cell)).ToPng());
     Console.WriteLine($"contact sheet: {sheetPath}");
 }
 return 0;

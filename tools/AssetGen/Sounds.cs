@@ -5,7 +5,7 @@ public static class Sounds
 {
     private const int Sr = Wav.SampleRate;
     public const float TargetPeak = 0.75f;
-    public const float TargetRmsDb = -15f;
+    public const float TargetRmsDb = -13.5f;
 
     public static IEnumerable<(string Path, float[] Samples)> All()
     {
@@ -199,7 +199,7 @@ public static class Sounds
         }
         RemoveDc(s);
         float[] result = Normalise(s, TargetPeak);
-        for (float drive = 1.5f; drive <= 6f && Measure(result).RmsDb < TargetRmsDb - 1.5f; drive += 0.5f)
+        for (float drive = 1.5f; drive <= 6f && Measure(result).RmsDb < TargetRmsDb - 1f; drive += 0.5f)
         {
             float[] driven = s.Select(v => MathF.Tanh(drive * v / Peak(s))).ToArray();
             result = Normalise(driven, TargetPeak);

@@ -22,15 +22,18 @@ public static class Ui
     private static Canvas Panel(int w, int h)
     {
         var cv = new Canvas(w, h);
-        const float m = 26, r = 44, rim = 10;
-        Shape body = Shape.RoundRect(m, m - 8, w - 2 * m, h - 2 * m, r);
-        cv.Fill(body.Move(0, 12), Col.Hex(0x0A0620), soft: 36, opacity: 0.55f);
-        cv.Fill(body, Paints.Vertical(m, h - m, (0, Col.Hex(0x6A55D8)), (1, Col.Hex(0x3A2C8C))));
+        const float m = 26, r = 46, rim = 14;
+        Shape body = Shape.RoundRect(m, m - 10, w - 2 * m, h - 2 * m, r);
+        cv.Fill(body.Move(0, 14), Col.Hex(0x0A0620), soft: 40, opacity: 0.6f);
+        cv.Fill(body, Paints.Vertical(m, h - m, (0, Col.Hex(0x7A66E8)), (0.5f, Col.Hex(0x5844C4)), (1, Col.Hex(0x33277E))));
+        // a light bevel along the top of the rim, fading out toward the bottom
+        cv.Fill(body.Grow(-2.5f).Outline(2.5f), Paints.Vertical(m, h - m,
+            (0, Col.White.WithA(0.55f)), (0.5f, Col.White.WithA(0.1f)), (1, Col.White.WithA(0))), soft: 1.5f);
         Shape inner = body.Grow(-rim);
-        cv.Fill(inner, Paints.Vertical(m + rim, h - m - rim, (0, Col.Hex(0xFFFDF8)), (0.6f, Col.Hex(0xF7F0E6)), (1, Col.Hex(0xEADFD0))));
-        cv.Fill(inner - inner.Move(0, 5), Col.Hex(0x8C7A66), opacity: 0.25f);
-        cv.Fill(body.Grow(-3).Outline(2.5f) & Shape.Rect(0, 0, w, h * 0.5f), Col.White, soft: 2, opacity: 0.35f);
-        cv.Fill(inner.Outline(2) & Shape.Rect(0, h - m - rim - 40, w, 60), Col.Hex(0xBBA98F), opacity: 0.5f);
+        cv.Fill(inner.Grow(2), Col.Hex(0x241A5C), opacity: 0.6f);
+        cv.Fill(inner, Paints.Vertical(m + rim, h - m - rim, (0, Col.Hex(0xFFFDF8)), (0.6f, Col.Hex(0xF8F1E7)), (1, Col.Hex(0xEDE2D2))));
+        cv.Fill(inner - inner.Move(0, 6), Col.Hex(0x8C7A66), soft: 3, opacity: 0.3f);
+        cv.Fill(inner.Grow(-12).Outline(2), Col.Hex(0xD9CCB8), opacity: 0.45f);
         return cv;
     }
 

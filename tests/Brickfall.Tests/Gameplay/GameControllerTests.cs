@@ -1,0 +1,170 @@
+using System.Numerics;
+using Brickfall.Engine;
+using Brickfall.Game;
+using static Brickfall.Game.GameController;
+
+namespace Brickfall.Tests.Gameplay;
+
+public class GameControllerTests
+{
+    [Theory]
+    [InlineData(GameState.MENU)]
+    [InlineData(GameState.GAME)]
+    [InlineData(GameState.GAMEOVER)]
+    public void Play_is_held_until_the_start_sequence_turns_to_game_at_exactly_two_seconds(GameState leftOver)
+    {
+        gameState = leftOver;
+        var p = PlayScreen.Open();
+        Assert.Equal(GameState.MENU, gameState);
+        p.Host.Step(PlayScreen.StartFrames - 1);
+        Assert.Equal(GameState.MENU, gameState);
+        Assert.Equal(Vector3.One, p.Gc.Ready.transform.localScale);
+        p.Host.Step();
+        Assert.Equal(GameState.GAME, gameState);
+        // The banner only starts to shrink as play begins.
+        Assert.Equal(1f, p.Gc.Ready.transform.localScale.X, 3);
+        p.Host.Wait(0.5);
+        Assert.Equal(Vector3.Zero, p.Gc.Ready.transform.localScale);
+        Assert.Equal(new[] { "GameStarted" }, p.Events.Events);
+    }
+
+    [Fact]
+    public void A_release_during_the_banner_does_not_launch_even_after_an_attempt_left_in_play()
+    {
+        gameState = GameState.GAME;
+        var p = PlayScreen.Open();
+        p.Host.Step(60);
+        p.Host.Tap(new Vector2(540, 1200));
+        Assert.False(p.Ball.isBallPlay);
+    }
+
+    [Fact]
+    public void Back_key_in_play_opens_quit_and_no_closes_it_and_resumes()
+    {
+        var p = PlayScreen.InPlay();
+        p.Host.Key(Key.Escape);
+        Assert.True(p.Gc.quit.activeSelf);
+        Assert.True(p.Gc.popupBG.activeSelf);
+        Assert.Equal(0f, p.Rt.Time.timeScale);
+        p.Press(nameof(GameController.QuitNo));
+        Assert.False(p.Gc.quit.activeSelf);
+        Assert.False(p.Gc.popupBG.activeSelf);
+        Assert.Equal(1f, p.Rt.Time.timeScale);
+        Assert.False(p.Gc.isQuit);
+    }
+
+    [Fact]
+    public void Back_key_over_pause_then_no_leaves_the_pause_as_it_was_and_a_second_back_key_is_ignored()
+    {
+        var p = PlayScreen.InPlay();
+        p.Press(nameof(GameController.PauseGame));
+        Assert.True(p.Gc.pause.activeSelf);
+        p.Host.Key(Key.Escape);
+        var taps = p.Rt.Audio.Played.Count;
+        p.Host.Key(Key.Escape);
+        Assert.Equal(taps, p.Rt.Audio.Played.Count);
+        Assert.True(p.Gc.quit.activeSelf);
+        p.Press(nameof(GameController.QuitNo));
+        Assert.False(p.Gc.quit.activeSelf);
+        Assert.True(p.Gc.pause.activeSelf);
+        Assert.True(p.Gc.popupBG.activeSelf);
+        Assert.Equal(0f, p.Rt.Time.timeScale);
+        p.Press(nameof(GameController.Resume));
+        Assert.Equal(1f, p.Rt.Time.timeScale);
+        Assert.False(p.Gc.popupBG.activeSelf);
+    }
+
+    [Fact]
+    public void Quit_yes_quits_the_game_with_time_running()
+    {
+        var p = PlayScreen.InPlay();
+        p.Host.Key(Key.Escape);
+        p.Press(nameof(GameController.QuitYes));
+        Assert.True(p.Rt.QuitRequested);
+        Assert.Equal(1f, p.Rt.Time.timeScale);
+        Assert.Contains("quit", p.Rt.Audio.Played);
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(30, 31)]
+    [InlineData(31, 31)] // the last level plays again
+    public void Next_level_moves_on_except_from_the_last(int selected, int expected)
+    {
+        Assert.Equal(32, GameScene.LevelCount);
+        var p = PlayScreen.Open(s => s.SetInt(MyConstants.SELECTED_LEVEL, selected));
+        p.Host.Step();
+        p.Gc.NextLevel();
+        p.Host.Step(2);
+        Assert.Equal(expected, p.Prefs.GetInt(MyConstants.SELECTED_LEVEL));
+        Assert.Equal("Level " + (expected + 1), p.Builder.levelText.text);
+    }
+
+    [Fact]
+    public void Restart_from_pause_reloads_and_time_runs_again()
+    {
+        var p = PlayScreen.InPlay();
+        var old = p.Gc;
+        p.Press(nameof(GameController.PauseGame));
+        p.Press(nameof(GameController.RestartGame));
+        Assert.NotSame(old, p.Gc);
+        Assert.Equal(0f, p.Rt.Time.timeScale);
+        p.Host.Step();
+        Assert.Equal(1f, p.Rt.Time.timeScale);
+        Assert.Equal(GameState.MENU, gameState);
+    }
+
+    [Fact]
+    public void Sound_switch_taps_only_when_switching_off()
+    {
+        var p = PlayScreen.InPlay();
+        p.Press(nameof(GameController.PauseGame));
+        Assert.Same(p.Gc.sound_on, p.Gc.soundControlImg.sprite);
+        p.Rt.Audio.Played.Clear();
+        p.Press(nameof(GameController.SoundControl));
+        Assert.Equal(new[] { "button_tap" }, p.Rt.Audio.Played);
+        Assert.Same(p.Gc.sound_off, p.Gc.soundControlImg.sprite);
+        Assert.False(MyUtils.GetBool(MyConstants.SOUND_ON));
+        p.Press(nameof(GameController.SoundControl));
+        Assert.Equal(new[] { "button_tap" }, p.Rt.Audio.Played);
+        Assert.Same(p.Gc.sound_on, p.Gc.soundControlImg.sprite);
+        Assert.True(MyUtils.GetBool(MyConstants.SOUND_ON));
+    }
+
+    [Fact]
+    public void Home_loads_selection_with_time_running()
+    {
+        var p = PlayScreen.InPlay();
+        p.Press(nameof(GameController.PauseGame));
+        p.Press(nameof(GameController.Home));
+        Assert.Equal(SceneNames.Selection, p.Rt.Scenes.Active.name);
+        Assert.Equal(1f, p.Rt.Time.timeScale);
+    }
+
+    [Fact]
+    public void Coin_award_flies_the_coin_then_adds_to_the_stored_balance()
+    {
+        var p = PlayScreen.InPlay();
+        p.Gc.StartCoroutine(p.Gc.IncreaseCoins(123));
+        p.Host.Wait(1.4);
+        Assert.Equal(50, p.Prefs.GetInt(MyConstants.COINS));
+        Assert.True(p.Gc.coinParticle.activeSelf);
+        p.Host.Wait(0.2);
+        Assert.Equal(173, p.Prefs.GetInt(MyConstants.COINS));
+        Assert.Equal("173", p.Gc.levelText.text);
+        p.Host.Wait(0.4);
+        Assert.Equal(new Vector3(-155, 513, 0), p.Gc.coinParticle.transform.localPosition);
+        Assert.Equal(0f, p.Gc.coinParticle.GetComponent<UIImage>()!.alpha, 3);
+        Assert.Equal(Vector3.One, p.Gc.coinBar.transform.localScale);
+    }
+
+    [Fact]
+    public void Screen_shows_the_coins_and_life_icons_in_the_chosen_skin()
+    {
+        var p = PlayScreen.Open(s => s.SetInt(MyConstants.CURRENT_BALL_SKIN, 4));
+        Assert.Equal("50", p.Gc.levelText.text);
+        var icons = p.Gc.LifeBalls.transform;
+        Assert.Equal(3, icons.childCount);
+        for (var i = 0; i < 3; i++) Assert.Same(p.Gc.ballSkins[3], icons.GetChild(i).gameObject.GetComponent<UIImage>()!.sprite);
+    }
+}

@@ -16,9 +16,11 @@ public class BoosterCountdownTests
         protected internal override void Update() => Counts.Add(Runtime.Tweens.Count);
     }
 
+    /// <summary>A ball in play that nobody can lose, so no loss cuts a booster short.</summary>
     private static PlayFixture InPlay()
     {
         var f = PlayFixture.Start();
+        f.KeepBallsInPlay();
         f.Launch();
         return f;
     }
@@ -151,7 +153,6 @@ public class BoosterCountdownTests
     public void All_white_ends_with_the_bricks_back_in_their_colours()
     {
         var f = PlayFixture.Start(new LevelDefinition(5.5f, 0, "...........", "..3.2.1...."));
-        f.Launch();
         f.Catch("allwhite");
         var bricks = StandingBricks(f);
         Assert.All(bricks, b => Assert.Equal(1, b.brickColor));

@@ -46,7 +46,6 @@ public class PhysicsPlayTests
         var f = PlayFixture.Start(new LevelDefinition(5.5f, 0, "...2......."));
         var brick = new List<Brick>();
         LevelManager.instance!.LAYOUT.GetComponentsInChildren(brick);
-        f.Launch();
         f.Catch("laser");
         f.RunUntil(() => f.Paddle.laserBullet_left != null, 1);
         var (left, right) = (f.Paddle.laserBullet_left!, f.Paddle.laserBullet_right!);

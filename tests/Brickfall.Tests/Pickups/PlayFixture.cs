@@ -74,6 +74,9 @@ internal sealed class PlayFixture
 
     public void Wait(double seconds) => Host.Wait(seconds);
 
+    /// <summary>Takes the kill zone away: a ball nobody catches falls on for ever and is never lost.</summary>
+    public void KeepBallsInPlay() => KillZone.gameObject.SetActive(false);
+
     /// <summary>Lifts the finger over the open field: the waiting ball leaves.</summary>
     public void Launch() => Host.Tap(OpenField);
 

@@ -97,6 +97,8 @@ public sealed partial class GameController
             oneMoreLifePopup.SetActive(false);
             Lives++;
             var icon = LifeBalls.transform.GetChild(2).gameObject;
+            // A press right after the loss is granted while the icon is still fading out: stop the fade first.
+            Tween.CancelAll(icon);
             var p = icon.transform.localPosition;
             icon.transform.localPosition = new Vector3(p.X, 0, 0);
             var img = icon.GetComponent<UIImage>();

@@ -80,13 +80,13 @@ public class LivesTests
         Assert.Equal(GameController.GameState.GAMEOVER, f.State);
         Assert.DoesNotContain("GameFailed", f.Events.Events);
 
-        f.Wait(1.5);
-        PressWatch(f);
+        PressWatch(f);   // at once, while the last icon still fades out
         Assert.Contains("RrewardedClicked", f.Events.Events);
         Assert.Equal(new[] { 2, 2 }, asked);
         f.Wait(1);
         Assert.Contains("RrewardedSuccess", f.Events.Events);
         Assert.Equal(1, f.Gc.Lives);
+        f.Wait(0.5);
         Assert.True(AtRest(f, 2));
         Assert.False(f.Gc.oneMoreLifePopup.activeSelf || f.Gc.isCountdown);
         Assert.False(AdsController.isRewardedVideoSuccess);

@@ -9,6 +9,8 @@ public static class Launcher
     public static GameRuntime CreateRuntime(LaunchOptions o, Log? bootLog = null)
     {
         var log = bootLog ?? new Log();
+        // The log file first, so that what the store says while opening (a file moved aside) is kept too.
+        log.AddSink(new FileLogSink(Path.Combine(o.DataDir, "brickfall.log")));
         var store = new JsonFilePreferenceStore(o.DataDir, log);
         return BrickfallGame.Create(new RuntimeOptions
         {
@@ -39,6 +41,7 @@ public static class Launcher
         var rt = CreateRuntime(o, bootLog);
         var host = new HeadlessScriptHost(rt);
         var runner = new ScriptRunner(host, Console.Out);
+        bootLog.RemoveSink(early);
         foreach (var (level, text) in early.Lines) runner.Write(level, text);
         AttachFiles(rt, o);
         rt.Boot();
@@ -54,7 +57,6 @@ public static class Launcher
     /// <summary>The log file and the analytics file beside the saved game.</summary>
     public static void AttachFiles(GameRuntime rt, LaunchOptions o)
     {
-        rt.Log.AddSink(new FileLogSink(Path.Combine(o.DataDir, "brickfall.log")));
         rt.Analytics.AddSink(new JsonLinesAnalyticsSink(Path.Combine(o.DataDir, "analytics.jsonl"), rt.Log));
     }
 }

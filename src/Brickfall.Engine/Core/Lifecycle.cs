@@ -18,9 +18,13 @@ internal sealed class Lifecycle
     private readonly List<Component> fixedUpdaters = new();
     private readonly List<Component> starters = new();
     private readonly List<Component> pendingAwake = new();
+    private readonly Stack<int> batchStarts = new();
     private readonly List<GameObject> pendingDestroy = new();
     private readonly List<GameObject> destroyScratch = new();
-    private readonly List<Component> componentScratch = new();
+    // Handlers called while walking a set of components may start another walk (an OnDisable that
+    // deactivates something else); each nesting level gets its own reused list, so nothing is allocated.
+    private readonly List<List<Component>> scratchLists = new();
+    private int scratchDepth;
     private int constructionDepth;
     private bool anyRemoved;
 
@@ -29,19 +33,30 @@ internal sealed class Lifecycle
     public IReadOnlyList<Component> All => all;
     public bool Constructing => constructionDepth > 0;
 
-    public void BeginConstruction() => constructionDepth++;
+    public void BeginConstruction()
+    {
+        if (constructionDepth++ == 0) batchStarts.Push(pendingAwake.Count);
+    }
 
     public void EndConstruction()
     {
         if (--constructionDepth > 0) return;
-        // Flushing may add more (a component's Awake creating objects); take them in order.
-        for (var i = 0; i < pendingAwake.Count; i++)
+        // A batch wakes only its own components: a copy made inside an Awake is ready when Instantiate
+        // returns, while the rest of the outer batch waits for that Awake to finish.
+        var start = batchStarts.Pop();
+        try
         {
-            var c = pendingAwake[i];
-            if (c.IsDestroyed || !c.gameObject.activeInHierarchy) continue;
-            Activate(c);
+            for (var i = start; i < pendingAwake.Count; i++)
+            {
+                var c = pendingAwake[i];
+                if (c.IsDestroyed || !c.gameObject.activeInHierarchy) continue;
+                Activate(c);
+            }
         }
-        pendingAwake.Clear();
+        finally
+        {
+            pendingAwake.RemoveRange(start, pendingAwake.Count - start);
+        }
     }
 
     public void ComponentAdded(Component c)
@@ -59,26 +74,42 @@ internal sealed class Lifecycle
 
     public void ActiveChanged(GameObject go, bool active)
     {
-        componentScratch.Clear();
-        Collect(go, componentScratch);
-        // Handlers may change activity again; work from a copy of the affected set.
-        var list = componentScratch.ToArray();
-        foreach (var c in list)
+        var list = RentScratch();
+        try
         {
-            if (c.IsDestroyed) continue;
-            if (active)
+            Collect(go, list);
+            for (var i = 0; i < list.Count; i++)
             {
-                if (!c.gameObject.activeInHierarchy) continue;
-                if (Constructing && !c.Awoken) { pendingAwake.Add(c); continue; }
-                Activate(c);
-            }
-            else if (c.EnabledCalled)
-            {
-                c.EnabledCalled = false;
-                c.OnDisable();
+                var c = list[i];
+                if (c.IsDestroyed) continue;
+                if (active)
+                {
+                    if (!c.gameObject.activeInHierarchy) continue;
+                    if (Constructing && !c.Awoken) { pendingAwake.Add(c); continue; }
+                    Activate(c);
+                }
+                else if (c.EnabledCalled)
+                {
+                    c.EnabledCalled = false;
+                    c.OnDisable();
+                }
             }
         }
+        finally
+        {
+            ReturnScratch();
+        }
     }
+
+    private List<Component> RentScratch()
+    {
+        if (scratchDepth == scratchLists.Count) scratchLists.Add(new List<Component>());
+        var list = scratchLists[scratchDepth++];
+        list.Clear();
+        return list;
+    }
+
+    private void ReturnScratch() => scratchLists[--scratchDepth].Clear();
 
     public void EnabledChanged(Component c)
     {
@@ -137,13 +168,17 @@ internal sealed class Lifecycle
     {
         // First-run calls for everything that became live before this frame's update phase.
         var n = starters.Count;
+        var anyStarted = false;
         for (var i = 0; i < n; i++)
         {
             var c = starters[i];
             if (c.Started || c.Removed || !c.EnabledCalled) continue;
             c.Started = true;
+            anyStarted = true;
             c.Start();
         }
+        // Started ones leave the list, so a long-lived scene does not walk them every frame.
+        if (anyStarted) starters.RemoveAll(static c => c.Started || c.Removed);
         n = updaters.Count;
         for (var i = 0; i < n; i++)
         {
@@ -188,21 +223,30 @@ internal sealed class Lifecycle
     public void DestroyNow(GameObject go)
     {
         if (go.IsDestroyed) return;
-        var comps = new List<Component>();
-        CollectAll(go, comps);
-        foreach (var c in comps)
+        var comps = RentScratch();
+        try
         {
-            if (c.EnabledCalled)
+            CollectAll(go, comps);
+            for (var i = 0; i < comps.Count; i++)
             {
-                c.EnabledCalled = false;
-                c.OnDisable();
+                var c = comps[i];
+                if (c.EnabledCalled)
+                {
+                    c.EnabledCalled = false;
+                    c.OnDisable();
+                }
+            }
+            for (var i = 0; i < comps.Count; i++)
+            {
+                var c = comps[i];
+                if (c.Removed) continue;
+                if (c.Awoken) c.OnDestroy();
+                c.Removed = true;
             }
         }
-        foreach (var c in comps)
+        finally
         {
-            if (c.Removed) continue;
-            if (c.Awoken) c.OnDestroy();
-            c.Removed = true;
+            ReturnScratch();
         }
         go.transform.DetachForDestroy();
         MarkDestroyed(go);

@@ -28,7 +28,16 @@ public sealed class JsonFilePreferenceStore : IPreferenceStore
         this.log = log;
         Folder = folder;
         FilePath = System.IO.Path.Combine(folder, FileName);
-        Directory.CreateDirectory(folder);
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The game still runs, from defaults kept in memory; each write tries the folder again.
+            log.Warning($"preferences folder {folder} cannot be made: {e.Message}");
+            return;
+        }
         Load();
     }
 
@@ -91,7 +100,10 @@ public sealed class JsonFilePreferenceStore : IPreferenceStore
         catch (UnauthorizedAccessException e) { problem = e.Message; }
         if (problem == null) return;
         entries.Clear();
-        var aside = $"{FilePath}.unreadable-{DateTime.UtcNow:yyyyMMddTHHmmssfff}";
+        // Two bad files within the same millisecond must not share a name: the second would stay in place and be overwritten.
+        var stamp = $"{FilePath}.unreadable-{DateTime.UtcNow:yyyyMMddTHHmmssfff}";
+        var aside = stamp;
+        for (var n = 2; File.Exists(aside); n++) aside = $"{stamp}-{n}";
         try
         {
             File.Move(FilePath, aside);

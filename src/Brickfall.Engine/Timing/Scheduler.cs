@@ -41,8 +41,14 @@ public sealed class Scheduler
     internal void DestroyLater(GameObject go, float delay) =>
         Insert(new Entry(null, null, null, go, runtime.Time.GameSeconds + delay, order++));
 
-    internal void Cancel(Component owner, string methodName) =>
-        entries.RemoveAll(e => e.Owner == owner && e.Name == methodName);
+    internal void Cancel(Component owner, string methodName)
+    {
+        // A loop rather than RemoveAll with a capturing lambda: cancelling may happen every frame.
+        for (var i = entries.Count - 1; i >= 0; i--)
+        {
+            if (entries[i].Owner == owner && entries[i].Name == methodName) entries.RemoveAt(i);
+        }
+    }
 
     internal bool IsInvoking(Component owner, string methodName)
     {
@@ -63,10 +69,19 @@ public sealed class Scheduler
     internal void Advance()
     {
         var now = runtime.Time.GameSeconds;
-        while (entries.Count > 0 && entries[0].Due <= now + GameTime.Epsilon)
+        // Calls scheduled while this runs (a call re-arming itself with no delay) wait for the next frame,
+        // or a zero delay would run forever inside one frame.
+        var firstNew = order;
+        var i = 0;
+        while (i < entries.Count && entries[i].Due <= now + GameTime.Epsilon)
         {
-            var e = entries[0];
-            entries.RemoveAt(0);
+            var e = entries[i];
+            if (e.Order >= firstNew)
+            {
+                i++;
+                continue;
+            }
+            entries.RemoveAt(i);
             if (e.Destroy != null)
             {
                 runtime.Destroy(e.Destroy);

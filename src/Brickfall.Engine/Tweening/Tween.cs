@@ -27,6 +27,7 @@ public sealed class Tween
     internal Ease EaseKind { get; private set; } = Ease.OutExpo;
     internal Action? Complete { get; private set; }
     internal bool Started { get; set; }
+    internal bool FromKept { get; set; }
     public bool Finished { get; internal set; }
 
     // Values captured at start and targets.

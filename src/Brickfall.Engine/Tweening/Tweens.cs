@@ -87,14 +87,22 @@ public sealed class Tweens
 
     private Tween Add(GameObject go, TweenProperty property, float duration)
     {
+        var t = new Tween(go, property, duration, time.GameSeconds);
         if (property != TweenProperty.Value)
         {
             foreach (var old in running)
             {
-                if (old.Target == go && old.Property == property) old.Finished = true;
+                if (old.Target != go || old.Property != property || old.Finished) continue;
+                old.Finished = true;
+                // A shake taking over mid-swing keeps the rest angle of the one it replaces, or a button
+                // tapped twice would settle tilted.
+                if (property == TweenProperty.ShakeRotation && old.Started)
+                {
+                    t.FromF = old.FromF;
+                    t.FromKept = true;
+                }
             }
         }
-        var t = new Tween(go, property, duration, time.GameSeconds);
         running.Add(t);
         return t;
     }
@@ -133,7 +141,7 @@ public sealed class Tweens
             case TweenProperty.MoveX: t.FromF = tr.localPosition.X; break;
             case TweenProperty.MoveY: t.FromF = tr.localPosition.Y; break;
             case TweenProperty.MoveZ: t.FromF = tr.localPosition.Z; break;
-            case TweenProperty.ShakeRotation: t.FromF = tr.localRotation; break;
+            case TweenProperty.ShakeRotation: if (!t.FromKept) t.FromF = tr.localRotation; break;
             case TweenProperty.Alpha: t.FromF = t.AlphaTarget!.alpha; break;
         }
     }

@@ -73,10 +73,25 @@ public static class ScriptParser
             }
             if (command is "frames" && int.Parse(args[0], CultureInfo.InvariantCulture) < 0) throw new ScriptException(number, "frames cannot be negative");
             if (command is "wait" && float.Parse(args[0], CultureInfo.InvariantCulture) < 0) throw new ScriptException(number, "wait cannot be negative");
-            if (command == "key" && !Enum.TryParse<Key>(args[0], true, out _)) throw new ScriptException(number, $"unknown key '{args[0]}'");
+            if (command == "key" && !TryKey(args[0], out _)) throw new ScriptException(number, $"unknown key '{args[0]}'");
             result.Add(new ScriptLine(number, command, args));
         }
         return result;
+    }
+
+    /// <summary>A key by its name in any case. Enum parsing alone would also take numbers and comma lists ("3", "R,Up").</summary>
+    public static bool TryKey(string name, out Key key)
+    {
+        foreach (var k in Enum.GetValues<Key>())
+        {
+            if (string.Equals(k.ToString(), name, StringComparison.OrdinalIgnoreCase))
+            {
+                key = k;
+                return true;
+            }
+        }
+        key = default;
+        return false;
     }
 }
 

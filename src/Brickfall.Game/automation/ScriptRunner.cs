@@ -100,7 +100,10 @@ public sealed class ScriptRunner : ILogSink, IAnalyticsSink
                 break;
             }
             case "press": Press(l); break;
-            case "key": Input(i => i.KeyDown(Enum.Parse<Key>(l.Args[0], true))); break;
+            case "key":
+                ScriptParser.TryKey(l.Args[0], out var key);
+                Input(i => i.KeyDown(key));
+                break;
             case "background": rt.NotifyBackground(); break;
             case "foreground": rt.NotifyForeground(); break;
             case "quit":

@@ -14,9 +14,10 @@ public abstract class Singleton<T> : Behaviour where T : Singleton<T>
     {
         get
         {
-            if (instance == null || instance.IsDestroyed)
+            var runtime = BrickfallGame.Current;
+            // An object of an earlier game in this process (a test, the bench) is as gone as a destroyed one.
+            if (instance == null || instance.IsDestroyed || instance.Runtime != runtime)
             {
-                var runtime = BrickfallGame.Current;
                 instance = runtime?.FindObjectOfType<T>();
             }
             return instance;

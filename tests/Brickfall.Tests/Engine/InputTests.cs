@@ -1,0 +1,69 @@
+using System.Numerics;
+using Brickfall.Engine;
+
+namespace Brickfall.Tests.Engine;
+
+public class InputTests
+{
+    /// <summary>Counts how many physics steps and how many frames saw each edge.</summary>
+    private sealed class EdgeProbe : Component
+    {
+        public int StepDowns, StepUps, StepKeys, FrameDowns, FrameUps, FrameKeys, Steps;
+
+        protected internal override void FixedUpdate()
+        {
+            Steps++;
+            if (Input.GetMouseButtonDown(0)) StepDowns++;
+            if (Input.GetMouseButtonUp(0)) StepUps++;
+            if (Input.GetKeyDown(Key.R)) StepKeys++;
+        }
+
+        protected internal override void Update()
+        {
+            if (Input.GetMouseButtonDown(0)) FrameDowns++;
+            if (Input.GetMouseButtonUp(0)) FrameUps++;
+            if (Input.GetKeyDown(Key.R)) FrameKeys++;
+        }
+    }
+
+    [Theory]
+    // One step a frame.
+    [InlineData(1f / 60f, 0)]
+    // A step every other frame: the press lands before a frame with no step, or before one with a step.
+    [InlineData(1f / 30f, 0)]
+    [InlineData(1f / 30f, 1)]
+    // Two steps a frame: only the first sees it.
+    [InlineData(1f / 120f, 0)]
+    public void Each_edge_is_seen_by_exactly_one_physics_step_and_one_frame(float fixedStep, int framesBefore)
+    {
+        var w = new EngineWorld(options: new RuntimeOptions { FixedDeltaTime = fixedStep });
+        var probe = w.Runtime.CreateObject("P").AddComponent<EdgeProbe>();
+        w.Step(framesBefore);
+        var input = w.Runtime.Input;
+        input.PointerDown(new Vector2(100, 200));
+        input.KeyDown(Key.R);
+        w.Step();
+        Assert.True(input.GetMouseButton(0));
+        input.PointerUp(new Vector2(120, 200));
+        w.Step(4);
+
+        Assert.Equal((1, 1, 1), (probe.StepDowns, probe.StepUps, probe.StepKeys));
+        Assert.Equal((1, 1, 1), (probe.FrameDowns, probe.FrameUps, probe.FrameKeys));
+        Assert.False(input.GetMouseButton(0));
+        Assert.Equal(new Vector2(120, 200), input.PointerPosition);
+        var expectedSteps = (int)Math.Round((framesBefore + 5) / 60.0 / fixedStep);
+        Assert.Equal(expectedSteps, probe.Steps);
+    }
+
+    [Fact]
+    public void Press_and_release_within_one_frame_are_both_seen()
+    {
+        var w = new EngineWorld();
+        var probe = w.Runtime.CreateObject("P").AddComponent<EdgeProbe>();
+        w.Runtime.Input.PointerDown(new Vector2(5, 5));
+        w.Runtime.Input.PointerUp(new Vector2(5, 5));
+        w.Step(2);
+        Assert.Equal((1, 1), (probe.StepDowns, probe.StepUps));
+        Assert.Equal((1, 1), (probe.FrameDowns, probe.FrameUps));
+    }
+}

@@ -1,0 +1,99 @@
+using System.Reflection;
+using Brickfall.Engine;
+using Brickfall.Game;
+
+namespace Brickfall.Tests.Storage;
+
+public class StoredSettingsTests
+{
+    private static GameRuntime Launch(MemoryPreferenceStore prefs)
+    {
+        var rt = BrickfallGame.Start(new RuntimeOptions { Prefs = prefs });
+        new HeadlessHost(rt).Step();
+        return rt;
+    }
+
+    [Fact]
+    public void Fresh_install_after_the_makers_splash_has_its_first_launch_values()
+    {
+        var prefs = new MemoryPreferenceStore();
+        Launch(prefs);
+        Assert.True(MyUtils.GetBool(MyConstants.IS_LAUNCHED_FOR_FIRSTTIME));
+        Assert.Equal(50, MyUtils.GetInt(MyConstants.COINS));
+        Assert.True(MyUtils.GetBool(MyConstants.SOUND_ON));
+        Assert.Equal(1, MyUtils.GetInt(MyConstants.CURRENT_BALL_SKIN));
+        Assert.Equal(600, MyUtils.GetInt(MyConstants.FREE_COINS_TIMER));
+        Assert.Equal(0, MyUtils.GetInt(MyConstants.LEVEL_NO));
+        Assert.Equal(0, MyUtils.GetInt(MyConstants.SELECTED_LEVEL));
+        for (var n = 1; n <= 20; n++) Assert.Equal(n <= 2, MyUtils.GetBool("BALL_SKIN_" + n));
+        // Nothing else is written: every other key starts absent.
+        Assert.Equal(7, prefs.Entries().Count);
+    }
+
+    [Fact]
+    public void Second_launch_writes_nothing_so_a_spent_balance_stays_spent()
+    {
+        var prefs = new MemoryPreferenceStore();
+        Launch(prefs);
+        MyUtils.SetInt(MyConstants.COINS, 0);
+        MyUtils.SetBool(MyConstants.SOUND_ON, false);
+        MyUtils.SetInt(MyConstants.CURRENT_BALL_SKIN, 5);
+        Launch(prefs);
+        Assert.Equal(0, MyUtils.GetInt(MyConstants.COINS));
+        Assert.False(MyUtils.GetBool(MyConstants.SOUND_ON));
+        Assert.Equal(5, MyUtils.GetInt(MyConstants.CURRENT_BALL_SKIN));
+    }
+
+    [Fact]
+    public void Makers_splash_opens_the_main_menu_after_three_seconds()
+    {
+        var rt = BrickfallGame.Start(new RuntimeOptions());
+        var host = new HeadlessHost(rt);
+        host.Step(180);
+        Assert.Equal(SceneNames.Boot, rt.Scenes.Active.name);
+        host.Step();
+        Assert.Equal(SceneNames.Splash, rt.Scenes.Active.name);
+    }
+
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    [InlineData(-1, false)]
+    public void Boolean_is_true_only_for_exactly_one(int? stored, bool expected)
+    {
+        MyUtils.Store = new MemoryPreferenceStore();
+        if (stored is { } v) MyUtils.SetInt("FLAG", v);
+        Assert.Equal(expected, MyUtils.GetBool("FLAG"));
+    }
+
+    [Fact]
+    public void Typed_accessors_over_the_store()
+    {
+        var prefs = new MemoryPreferenceStore();
+        MyUtils.Store = prefs;
+        Assert.Equal("", MyUtils.GetString("never written"));
+        Assert.Equal(0, MyUtils.GetInt("never written"));
+        MyUtils.SetBool("B", true);
+        MyUtils.SetBool("C", false);
+        MyUtils.SetString("T", "text");
+        Assert.Equal((1, 0, "text"), (prefs.GetInt("B"), prefs.GetInt("C"), prefs.GetString("T")));
+        // A text entry is not an integer: it reads as the default.
+        Assert.Equal(0, MyUtils.GetInt("T"));
+        Assert.False(MyUtils.GetBool("T"));
+    }
+
+    [Fact]
+    public void Every_key_field_holds_its_own_name_in_declaration_order()
+    {
+        var fields = typeof(MyConstants).GetFields(BindingFlags.Public | BindingFlags.Static);
+        var expected = new List<string> { "IS_LAUNCHED_FOR_FIRSTTIME", "COINS", "SOUND_ON", "LEVEL_NO", "SELECTED_LEVEL", "CONTINUE_GAME", "CURRENT_BALL_SKIN" };
+        for (var n = 1; n <= 20; n++) expected.Add("BALL_SKIN_" + n);
+        expected.Add("FROM_SPLASH");
+        expected.Add("FREE_COINS_TIMER");
+        Assert.Equal(expected, fields.Select(f => f.Name));
+        Assert.All(fields, f => Assert.Equal(f.Name, f.GetValue(null)));
+        Assert.All(fields, f => Assert.True(f.IsInitOnly));
+    }
+}

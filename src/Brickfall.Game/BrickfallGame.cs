@@ -14,6 +14,7 @@ public static class BrickfallGame
     public static GameRuntime Create(RuntimeOptions options)
     {
         GameScene.CheckLevels();
+        PlayDump.Install();
         var runtime = new GameRuntime(options);
         Current = runtime;
         MyUtils.Store = runtime.Prefs;

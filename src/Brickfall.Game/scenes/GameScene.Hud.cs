@@ -29,9 +29,9 @@ public static partial class GameScene
         gc.scoreText = Ui.Text(canvas, "Score", "0", 56, new Vector2(270, HudY - 20), new Vector2(220, 70), white);
 
         var pause = Ui.Button(canvas, "PauseButton", rt.Resources.LoadSprite("ui/button_round"), new Vector2(470, HudY), new Vector2(110, 110), null, rt.Resources.LoadSprite("ui/icon_pause"));
-        pause.Bind(nameof(GameController.PauseGame), gc.PauseGame);
+        Bind(pause, gc, nameof(GameController.PauseGame), gc.PauseGame);
 
-        var lives = Ui.Group(canvas, "LifeBalls", new Vector2(-440, -905), new Vector2(220, 70));
+        var lives = Ui.Group(canvas, "LifeBalls", new Vector2(-380, -905), new Vector2(220, 70));
         gc.LifeBalls = lives.gameObject;
         var skin = rt.Resources.LoadSprite("Ball Skins/(1)");
         for (var i = 0; i < 3; i++) Ui.Image(lives.transform, $"Life {i}", skin, new Vector2(56, 56), new Vector2(-70 + 70 * i, 0));

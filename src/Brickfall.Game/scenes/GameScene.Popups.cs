@@ -10,6 +10,10 @@ public static partial class GameScene
     private static readonly Vector2 ButtonSize = new(360, 120);
     private static readonly Vector2 SmallButton = new(200, 120);
 
+    /// <summary>Writing on the light panels.</summary>
+    private static readonly Color Ink = new(58, 40, 112);
+    private static readonly Color SoftInk = new(120, 104, 160);
+
     private static void BuildPopups(GameRuntime rt, GameController gc)
     {
         var canvas = Ui.Canvas(rt, "Popups", 10).transform;
@@ -31,7 +35,7 @@ public static partial class GameScene
         gc.coinParticle.SetActive(false);
 
         var ready = Ui.Image(canvas, "Ready", res.LoadSprite("ui/panel_wide"), new Vector2(760, 300), new Vector2(0, 150));
-        Ui.Text(ready.transform, "ReadyText", "GET READY!", 110, Vector2.Zero, new Vector2(700, 200), Color.White);
+        Ui.Text(ready.transform, "ReadyText", "GET READY!", 110, Vector2.Zero, new Vector2(700, 200), Ink);
         ready.transform.localScale = Vector3.Zero;
         gc.Ready = ready.gameObject;
     }
@@ -41,7 +45,7 @@ public static partial class GameScene
         var sz = size ?? new Vector2(640, 760);
         var panel = Ui.Image(canvas, name, rt.Resources.LoadSprite(picture), sz, new Vector2(0, 100));
         panel.raycastTarget = true;
-        Ui.Text(panel.transform, "Title", title, 72, new Vector2(0, sz.Y / 2f - 110), new Vector2(sz.X - 60, 110), Color.White);
+        Ui.Text(panel.transform, "Title", title, 72, new Vector2(0, sz.Y / 2f - 110), new Vector2(sz.X - 60, 110), Ink);
         panel.gameObject.SetActive(false);
         return panel.gameObject;
     }
@@ -52,8 +56,8 @@ public static partial class GameScene
     /// <summary>Restart and home side by side, as on every popup that ends or pauses an attempt.</summary>
     private static void RestartAndHome(GameRuntime rt, GameObject panel, GameController gc, float y)
     {
-        PopupButton(rt, panel, "Restart", "blue", new Vector2(-115, y), SmallButton, null, "icon_restart").Bind(nameof(GameController.RestartGame), gc.RestartGame);
-        PopupButton(rt, panel, "Home", "orange", new Vector2(115, y), SmallButton, null, "icon_home").Bind(nameof(GameController.Home), gc.Home);
+        Bind(PopupButton(rt, panel, "Restart", "blue", new Vector2(-115, y), SmallButton, null, "icon_restart"), gc, nameof(GameController.RestartGame), gc.RestartGame);
+        Bind(PopupButton(rt, panel, "Home", "orange", new Vector2(115, y), SmallButton, null, "icon_home"), gc, nameof(GameController.Home), gc.Home);
     }
 
     private static GameObject BuildPause(GameRuntime rt, Transform canvas, GameController gc)
@@ -63,8 +67,8 @@ public static partial class GameScene
         var sound = Ui.Button(panel.transform, "SoundSwitch", gc.sound_on, new Vector2(0, 110), new Vector2(110, 110));
         gc.soundControlImg = sound.GetComponent<UIImage>()!;
         var img = gc.soundControlImg;
-        sound.Bind(nameof(GameController.SoundControl), () => gc.SoundControl(img));
-        PopupButton(rt, panel, "Resume", "green", new Vector2(0, -60), ButtonSize, "RESUME").Bind(nameof(GameController.Resume), gc.Resume);
+        Bind(sound, gc, nameof(GameController.SoundControl), () => gc.SoundControl(img));
+        Bind(PopupButton(rt, panel, "Resume", "green", new Vector2(0, -60), ButtonSize, "RESUME"), gc, nameof(GameController.Resume), gc.Resume);
         RestartAndHome(rt, panel, gc, -220);
         return panel;
     }
@@ -72,17 +76,17 @@ public static partial class GameScene
     private static GameObject BuildQuit(GameRuntime rt, Transform canvas, GameController gc)
     {
         var panel = Panel(rt, canvas, "QuitPopup", "QUIT GAME?", "ui/panel_wide", new Vector2(820, 440));
-        PopupButton(rt, panel, "Yes", "red", new Vector2(-180, -90), new Vector2(300, 120), "YES").Bind(nameof(GameController.QuitYes), gc.QuitYes);
-        PopupButton(rt, panel, "No", "green", new Vector2(180, -90), new Vector2(300, 120), "NO").Bind(nameof(GameController.QuitNo), gc.QuitNo);
+        Bind(PopupButton(rt, panel, "Yes", "red", new Vector2(-180, -90), new Vector2(300, 120), "YES"), gc, nameof(GameController.QuitYes), gc.QuitYes);
+        Bind(PopupButton(rt, panel, "No", "green", new Vector2(180, -90), new Vector2(300, 120), "NO"), gc, nameof(GameController.QuitNo), gc.QuitNo);
         return panel;
     }
 
     private static GameObject BuildLevelComplete(GameRuntime rt, Transform canvas, GameController gc)
     {
         var panel = Panel(rt, canvas, "LevelCompletePopup", "LEVEL COMPLETE");
-        Ui.Text(panel.transform, "ScoreCaption", "SCORE", 44, new Vector2(0, 150), new Vector2(400, 60), new Color(220, 220, 240));
-        gc.levelCompScoreText = Ui.Text(panel.transform, "Score", "0", 96, new Vector2(0, 70), new Vector2(500, 110), Color.White);
-        PopupButton(rt, panel, "Next", "green", new Vector2(0, -80), ButtonSize, "NEXT").Bind(nameof(GameController.NextLevel), gc.NextLevel);
+        Ui.Text(panel.transform, "ScoreCaption", "SCORE", 44, new Vector2(0, 150), new Vector2(400, 60), SoftInk);
+        gc.levelCompScoreText = Ui.Text(panel.transform, "Score", "0", 96, new Vector2(0, 70), new Vector2(500, 110), Ink);
+        Bind(PopupButton(rt, panel, "Next", "green", new Vector2(0, -80), ButtonSize, "NEXT"), gc, nameof(GameController.NextLevel), gc.NextLevel);
         RestartAndHome(rt, panel, gc, -235);
         return panel;
     }
@@ -90,8 +94,8 @@ public static partial class GameScene
     private static GameObject BuildGameOver(GameRuntime rt, Transform canvas, GameController gc)
     {
         var panel = Panel(rt, canvas, "GameOverPopup", "GAME OVER");
-        Ui.Text(panel.transform, "ScoreCaption", "SCORE", 44, new Vector2(0, 130), new Vector2(400, 60), new Color(220, 220, 240));
-        gc.gameoverScoreText = Ui.Text(panel.transform, "Score", "0", 96, new Vector2(0, 40), new Vector2(500, 110), Color.White);
+        Ui.Text(panel.transform, "ScoreCaption", "SCORE", 44, new Vector2(0, 130), new Vector2(400, 60), SoftInk);
+        gc.gameoverScoreText = Ui.Text(panel.transform, "Score", "0", 96, new Vector2(0, 40), new Vector2(500, 110), Ink);
         RestartAndHome(rt, panel, gc, -160);
         return panel;
     }
@@ -99,9 +103,8 @@ public static partial class GameScene
     private static GameObject BuildOneMoreLife(GameRuntime rt, Transform canvas, GameController gc)
     {
         var panel = Panel(rt, canvas, "OneMoreLifePopup", "ONE MORE LIFE?");
-        gc.countdownText = Ui.Text(panel.transform, "Countdown", "5", 150, new Vector2(0, 70), new Vector2(300, 180), Color.White);
-        PopupButton(rt, panel, "WatchVideo", "green", new Vector2(0, -160), new Vector2(420, 130), "WATCH")
-            .Bind(nameof(GameController.ShowRewarded), gc.ShowRewarded);
+        gc.countdownText = Ui.Text(panel.transform, "Countdown", "5", 150, new Vector2(0, 70), new Vector2(300, 180), Ink);
+        Bind(PopupButton(rt, panel, "WatchVideo", "green", new Vector2(0, -160), new Vector2(420, 130), "WATCH"), gc, nameof(GameController.ShowRewarded), gc.ShowRewarded);
         return panel;
     }
 }

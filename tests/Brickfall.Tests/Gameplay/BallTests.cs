@@ -51,7 +51,12 @@ public class BallTests
         Assert.True(p.Gc.pause.activeSelf);
         p.Host.Tap(new Vector2(300, 800)); // on the pause popup's panel, away from its buttons
         Assert.False(p.Ball.isBallPlay);
-        p.Gc.Resume();
+        // Resume and the quit popup's no hide their popup as they are pressed: that release still launches nothing.
+        p.Press(nameof(GameController.Resume));
+        Assert.False(p.Ball.isBallPlay);
+        p.Host.Key(Key.Escape);
+        p.Press(nameof(GameController.QuitNo));
+        Assert.False(p.Ball.isBallPlay);
         p.Host.Tap(Field);
         Assert.True(p.Ball.isBallPlay);
     }

@@ -1,27 +1,85 @@
 using System.Numerics;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Dynamics;
 
 namespace Brickfall.Engine;
 
-/// <summary>A shape on an object that collides or, as a trigger, only reports overlaps.</summary>
+/// <summary>
+/// A shape on an object that collides or, as a trigger, only reports overlaps. It becomes one fixture of
+/// its object's body: the object's Rigidbody2D, or a static body when the object has none. Switching the
+/// collider off (or deactivating the object) takes the fixture out of the world; the shape follows the
+/// object's world scale.
+/// </summary>
 public abstract class Collider2D : Component
 {
-    public bool isTrigger { get; set; }
-    public Vector2 offset { get; set; }
-    public Rigidbody2D? attachedRigidbody => gameObject.GetComponent<Rigidbody2D>();
-}
+    private bool trigger;
+    private Vector2 offsetValue;
+    private float bouncinessValue = 1f;
+    private float frictionValue;
 
-public sealed class CircleCollider2D : Collider2D
-{
-    public float radius { get; set; } = 0.5f;
-}
+    public bool isTrigger
+    {
+        get => trigger;
+        set
+        {
+            if (trigger == value) return;
+            trigger = value;
+            if (Fixture != null) Fixture.IsSensor = value;
+        }
+    }
 
-public sealed class BoxCollider2D : Collider2D
-{
-    public Vector2 size { get; set; } = Vector2.One;
-}
+    /// <summary>Centre of the shape in the object's local space (scaled with the object).</summary>
+    public Vector2 offset
+    {
+        get => offsetValue;
+        set { offsetValue = value; ShapeChanged(); }
+    }
 
-/// <summary>A chain of segments through points in the object's local space.</summary>
-public sealed class EdgeCollider2D : Collider2D
-{
-    public Vector2[] points { get; set; } = { new(-0.5f, 0), new(0.5f, 0) };
+    /// <summary>
+    /// Restitution. Everything solid in this game bounces a ball without losing speed, so colliders start
+    /// fully elastic and frictionless; the pair uses the larger bounciness and √ of the two frictions.
+    /// </summary>
+    public float bounciness
+    {
+        get => bouncinessValue;
+        set { bouncinessValue = value; if (Fixture != null) Fixture.Restitution = value; }
+    }
+
+    public float friction
+    {
+        get => frictionValue;
+        set { frictionValue = value; if (Fixture != null) Fixture.Friction = value; }
+    }
+
+    /// <summary>The body the collider belongs to: a Rigidbody2D on its object or the nearest one above it.</summary>
+    public Rigidbody2D? attachedRigidbody => Owner != null ? Owner.Rigidbody : PhysicsWorld.RigidbodyAbove(gameObject);
+
+    /// <summary>True while the collider takes part in the simulation.</summary>
+    public bool IsSimulated => Fixture != null;
+
+    internal PhysicsBody? Owner { get; set; }
+    internal Fixture? Fixture { get; set; }
+
+    /// <summary>The collider's local space in its body's frame (world units) that the current fixture was built for.</summary>
+    internal Matrix3x2 BuiltFrame { get; set; }
+
+    /// <summary>The collider transform's version when its frame was last checked.</summary>
+    internal int SyncedVersion { get; set; }
+
+    /// <summary>Builds the shape in body space (physics units) from the collider's local space mapped by the frame.</summary>
+    internal abstract Shape BuildShape(in Matrix3x2 frame);
+
+    /// <summary>Reshapes the live fixture for a new frame; false when it has to be rebuilt instead.</summary>
+    internal virtual bool TryReshape(Shape shape, in Matrix3x2 frame) => false;
+
+    /// <summary>A local point mapped into body space, in physics units.</summary>
+    internal static nkast.Aether.Physics2D.Common.Vector2 ToBody(Vector2 local, in Matrix3x2 frame) => PhysicsWorld.ToPhysics(Vector2.Transform(local, frame));
+
+    protected void ShapeChanged() => Owner?.ShapeChanged(this);
+
+    protected internal override void OnEnable() => Runtime.Physics.ColliderEnabled(this);
+
+    protected internal override void OnDisable() => Owner?.Detach(this);
+
+    protected internal override void OnDestroy() => Runtime.Physics.ColliderDestroyed(this);
 }

@@ -2,20 +2,23 @@ using System.Numerics;
 
 namespace Brickfall.Engine;
 
-/// <summary>One contact point: where (world space) and the normal pointing from the other collider toward the receiver.</summary>
-public readonly record struct ContactPoint2D(Vector2 point, Vector2 normal);
-
 /// <summary>
 /// A collision as the receiver sees it, handed to OnCollisionEnter2D after the physics step.
 /// The runtime reuses these objects: read what you need inside the handler, do not keep it.
 /// </summary>
 public sealed class Collision2D
 {
+    /// <summary>The other object's collider.</summary>
     public Collider2D collider { get; internal set; } = null!;
+
+    /// <summary>The receiver's own collider.</summary>
     public Collider2D otherCollider { get; internal set; } = null!;
-    public GameObject gameObject => collider.gameObject;
-    public Transform transform => collider.transform;
+    /// <summary>The other object: the one carrying the other collider's body (a collider on a child of a body reports the body's object).</summary>
+    public GameObject gameObject => rigidbody?.gameObject ?? collider.gameObject;
+    public Transform transform => gameObject.transform;
     public Rigidbody2D? rigidbody => collider.attachedRigidbody;
+
+    /// <summary>The other object's velocity minus the receiver's, both from before the solver answered the contact.</summary>
     public Vector2 relativeVelocity { get; internal set; }
     public ContactPoint2D contact { get; internal set; }
     public int contactCount => 1;

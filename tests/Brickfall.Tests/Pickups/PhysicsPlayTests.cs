@@ -96,4 +96,32 @@ public class PhysicsPlayTests
         f.Wait(1.05);
         Assert.True(f.Gc.gameOver.activeSelf);
     }
+
+    [Theory]
+    // Seeds whose attempts, when written, caught several kinds each, a new ball among them.
+    [InlineData(4)]
+    [InlineData(6)]
+    [InlineData(9)]
+    public void Played_with_many_pick_ups_every_ball_is_counted_until_the_attempt_ends(int seed)
+    {
+        const string row = "11111111111";
+        var f = PlayFixture.Start(new LevelDefinition(5.5f, 30, "...........", row, row, row), seed: seed);
+        var bot = new PointerBot(f);
+        var checkedFrames = 0;
+        bool Ended()
+        {
+            if (f.State == GameController.GameState.GAME)
+            {
+                // Balls in play and the one waiting, if any, are always the extra count plus one.
+                var active = f.BallsInPlay().Count(b => b.gameObject.activeSelf);
+                var waiting = f.Gc.paddle.GetComponentInChildren<Ball>() != null ? 1 : 0;
+                Assert.Equal(f.Gc.totalExtraBalls + 1, active + waiting);
+                checkedFrames++;
+            }
+            return f.State is GameController.GameState.GAMEWON or GameController.GameState.GAMEOVER;
+        }
+        Assert.True(bot.PlayUntil(b => b.LowestBallX(), Ended, 300));
+        Assert.True(f.Gc.boosterCount > 0);
+        Assert.True(checkedFrames > 600);
+    }
 }

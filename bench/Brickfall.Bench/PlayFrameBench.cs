@@ -1,0 +1,50 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Brickfall.Engine;
+using Brickfall.Game;
+
+namespace Brickfall.Bench;
+
+/// <summary>
+/// One frame of the play screen as the player sees it most of the time: a full level standing, the finger
+/// held and sliding the paddle, and either the ball waiting on the paddle or a ball in flight. The game's
+/// own code should allocate nothing in such frames.
+/// </summary>
+[MemoryDiagnoser]
+public class PlayFrameBench
+{
+    private GameRuntime runtime = null!;
+    private Ball ball = null!;
+    private float fingerX = 540;
+
+    [Params(false, true)]
+    public bool BallInFlight { get; set; }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt(MyConstants.SELECTED_LEVEL, 30);
+        prefs.SetInt(MyConstants.CURRENT_BALL_SKIN, 1);
+        runtime = BrickfallGame.Create(new RuntimeOptions { Prefs = prefs, Seed = 11 });
+        runtime.Boot(SceneNames.Game);
+        var host = new HeadlessHost(runtime);
+        host.Wait(2.1);
+        if (BallInFlight) host.Tap(new Vector2(540, 1700));
+        host.Down(new Vector2(fingerX, 1700));
+        foreach (var c in runtime.AllComponents)
+        {
+            if (c is Ball b) ball = b;
+        }
+    }
+
+    [Benchmark]
+    public void Frame()
+    {
+        // The finger keeps the paddle under the ball, as a player would.
+        var paddleX = GameController.instance!.paddle.transform.position.X;
+        fingerX = Math.Clamp(fingerX + (ball.transform.position.X - paddleX) * runtime.MainCamera.PixelsPerUnit, 0, 1080);
+        runtime.Input.PointerMove(new Vector2(fingerX, 1700));
+        runtime.Frame(1.0 / 60.0);
+    }
+}

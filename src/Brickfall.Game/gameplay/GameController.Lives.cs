@@ -1,37 +1,158 @@
 using System.Collections;
+using System.Numerics;
 using Brickfall.Engine;
 
 namespace Brickfall.Game;
 
-// Losing balls and lives, the one-more-life offer and the two endings of an attempt. Placeholders until
-// that part of the play screen is built: each operation exists so play objects and buttons can call it.
+// Lives, the one-more-life offer and the two ends of a level attempt.
 public sealed partial class GameController
 {
-    /// <summary>The last ball in play was lost.</summary>
-    public void ResetBall(GameObject ball) { }
+    /// <summary>Seconds the one-more-life offer stays open.</summary>
+    public const float OfferSeconds = 5f;
 
-    /// <summary>Ends the attempt as lost.</summary>
-    public void Gameover() { }
+    /// <summary>How far a lost life's icon drops out of the bar, in canvas units.</summary>
+    private const float LifeIconDrop = -23f;
 
-    /// <summary>Ends the attempt as won; scheduled by name 1 s after the last brick breaks.</summary>
-    public void LevelComplete() { }
+    /// <summary>
+    /// The offer's button was pressed and the check for a watched video is due: the countdown holds until then,
+    /// so a press in the offer's last second cannot end the attempt under a life that is then granted.
+    /// </summary>
+    private bool isRewardPending;
 
-    /// <summary>The one-more-life offer's button.</summary>
-    public void ShowRewarded() { }
+    /// <summary>The last ball in play was lost: a life, the offer, or the end of the attempt.</summary>
+    public void ResetBall(GameObject ball)
+    {
+        if (gameState != GameState.GAME) return;
+        Lives--;
+        StartCoroutine(LifeBarAnimation(LifeBalls.transform.GetChild(2 - Lives).gameObject));
+        if (Lives != 0)
+        {
+            var rb = ball.GetComponent<Rigidbody2D>();
+            if (rb != null)
+            {
+                rb.isKinematic = true;
+                rb.velocity = Vector2.Zero;
+            }
+            var b = ball.GetComponent<Ball>();
+            if (b != null) b.isBallPlay = false;
+            ball.transform.localScale = Vector3.One;
+            ball.transform.SetParent(paddle.transform, false);
+            ball.transform.localPosition = ballIniPos;
+            ball.SetActive(true);
+            ballSpeed = LevelSpeed;
+        }
+        else
+        {
+            gameState = GameState.GAMEOVER;
+            // Asking is showing: a ready video plays now, and the offer opens with it.
+            if (!continueGame && AskForRewardedVideo())
+            {
+                continueGame = true;
+                countdownTime = OfferSeconds;
+                isCountdown = true;
+                oneMoreLifePopup.SetActive(true);
+            }
+            else
+            {
+                Gameover();
+            }
+        }
+        BoosterManager.instance?.SetAllBoosterBoolsToDefault();
+    }
 
-    /// <summary>Grants the extra life when the rewarded video was watched; run by name after the button.</summary>
-    public void GetOneMoreLife() { }
+    private static bool AskForRewardedVideo() => AdsManager.Instance != null && AdsManager.Instance.ShowRewardedVideo(2);
 
-    /// <summary>The offer's countdown, once per frame while <see cref="isCountdown"/> is set.</summary>
-    private void UpdateOneMoreLifeCountdown() { }
+    /// <summary>The offer's countdown, one frame of it (the controller runs it while the offer is open).</summary>
+    private void UpdateOneMoreLifeCountdown()
+    {
+        if (isRewardPending) return;
+        countdownTime -= Time.deltaTime;
+        countdownText.text = ((int)MathF.Round(countdownTime, MidpointRounding.ToEven)).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (countdownTime <= 0)
+        {
+            isCountdown = false;
+            oneMoreLifePopup.SetActive(false);
+            Gameover();
+        }
+    }
+
+    /// <summary>The offer's button: a rewarded video, and a look at whether it was watched a second later.</summary>
+    public void ShowRewarded()
+    {
+        Runtime.Analytics.CustomEvent("RrewardedClicked");
+        AdsController.Instance?.SHOW_REWARDED_VIDEO_AD();
+        isRewardPending = true;
+        Invoke(nameof(GetOneMoreLife), 1f);
+    }
+
+    public void GetOneMoreLife()
+    {
+        isRewardPending = false;
+        if (AdsController.isRewardedVideoSuccess)
+        {
+            Runtime.Analytics.CustomEvent("RrewardedSuccess");
+            isCountdown = false;
+            var ball = Instantiate(ballPrefab, paddle.transform);
+            ball.transform.localPosition = ballIniPos;
+            oneMoreLifePopup.SetActive(false);
+            Lives++;
+            var icon = LifeBalls.transform.GetChild(2).gameObject;
+            // A press right after the loss is granted while the icon is still fading out: stop the fade first.
+            Tween.CancelAll(icon);
+            var p = icon.transform.localPosition;
+            icon.transform.localPosition = new Vector3(p.X, 0, 0);
+            var img = icon.GetComponent<UIImage>();
+            if (img != null) img.alpha = 1;
+            // The lost ball may have taken a fast or slow speed with it; the new one plays at the level's.
+            ballSpeed = LevelSpeed;
+            gameState = GameState.GAME;
+        }
+        AdsController.isRewardedVideoSuccess = false;
+    }
+
+    /// <summary>The attempt is lost: launched balls stop and the game-over popup follows a second later.</summary>
+    public void Gameover()
+    {
+        gameState = GameState.GAMEOVER;
+        Runtime.Analytics.CustomEvent(SceneManager.Active.name + "Failed");
+        gameoverScoreText.text = score.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        DeactivateBallsInPlay();
+        StartCoroutine(Gameover_E());
+    }
+
+    /// <summary>The last brick broke a second ago: coins, the unlock and the level-complete popup.</summary>
+    public void LevelComplete()
+    {
+        Runtime.Analytics.CustomEvent(SceneManager.Active.name + "Completed");
+        Log("Level Complete");
+        SoundController._SC?.PlayRewardSound();
+        levelCompScoreText.text = score.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        DeactivateBallsInPlay();
+        StartCoroutine(IncreaseCoins(score / 10));
+        gameState = GameState.GAMEWON;
+        levelComplete.SetActive(true);
+        popupBG.SetActive(true);
+        LevelManager.instance?.LevelComplete();
+    }
+
+    private void DeactivateBallsInPlay()
+    {
+        var balls = ballParent.transform;
+        for (var i = 0; i < balls.childCount; i++) balls.GetChild(i).gameObject.SetActive(false);
+    }
 
     private IEnumerator LifeBarAnimation(GameObject lifeBall)
     {
-        yield break;
+        Tween.MoveLocalY(lifeBall, LifeIconDrop, 0.8f).SetEase(Ease.Linear);
+        yield return new WaitForSeconds(0.8f);
+        var img = lifeBall.GetComponent<UIImage>();
+        if (img != null) Tween.Alpha(lifeBall, img, 0, 0.3f);
     }
 
     private IEnumerator Gameover_E()
     {
-        yield break;
+        yield return new WaitForSeconds(1f);
+        popupBG.SetActive(true);
+        gameOver.SetActive(true);
     }
 }

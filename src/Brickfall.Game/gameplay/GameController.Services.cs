@@ -3,27 +3,88 @@ using Brickfall.Engine;
 
 namespace Brickfall.Game;
 
-// What the play objects ask of the controller: extra balls, ball speed and size, paddle length, pick-ups
-// and break effects. Placeholders until the pick-ups are built.
+// The services play objects call: extra balls, ball speed and size, paddle length, pick-ups and break effects.
 public sealed partial class GameController
 {
-    public void InstantiateNewBall() { }
+    /// <summary>Speed of every ball in play while the fast-ball pick-up runs.</summary>
+    public const float FastBallSpeed = 10f;
 
-    public void IncreaseBallSpeed() { }
+    /// <summary>Speed of every ball in play while the slow-ball pick-up runs.</summary>
+    public const float SlowBallSpeed = 5f;
 
-    public void DecreaseBallSpeed() { }
+    /// <summary>Adds one ball already in play, leaving upward from where the first ball of the container is.</summary>
+    public void InstantiateNewBall()
+    {
+        var go = Instantiate(ballPrefab);
+        go.transform.localScale = Vector3.One;
+        go.transform.SetParent(ballParent.transform, true);
+        go.transform.localPosition = ballParent.transform.GetChild(0).localPosition;
+        var ball = go.GetComponent<Ball>()!;
+        var collider = go.GetComponent<CircleCollider2D>();
+        if (collider != null) collider.enabled = true;
+        ball.isBallPlay = true;
+        var rb = go.GetComponent<Rigidbody2D>()!;
+        rb.isKinematic = false;
+        // Wider to the right than the launch: the extra ball starts between 45° left and 63.4° right of up.
+        var x = Random.Range(-1f, 2f);
+        rb.velocity = Vector2.Normalize(new Vector2(x, 1)) * LevelSpeed;
+        ball.ChangeBallSkin();
+        totalExtraBalls++;
+    }
 
-    public void SetBallSpeedToDefault() { }
+    public void IncreaseBallSpeed() => SetAllBallsSpeed(FastBallSpeed);
 
-    public void IncreaseBallSize() { }
+    public void DecreaseBallSpeed() => SetAllBallsSpeed(SlowBallSpeed);
 
-    public void SetBallSizeToDefault() { }
+    public void SetBallSpeedToDefault() => SetAllBallsSpeed(LevelSpeed);
 
-    public void SetPaddleLengthtoDefault() { }
+    private void SetAllBallsSpeed(float speed)
+    {
+        ballSpeed = speed;
+        // A ball waiting on the paddle is not in the container: it leaves at the then current speed.
+        var balls = ballParent.transform;
+        for (var i = 0; i < balls.childCount; i++) balls.GetChild(i).gameObject.GetComponent<Ball>()?.SetSpeed();
+    }
 
-    public void InstantiateBooster(Vector3 ballPos) { }
+    public void IncreaseBallSize()
+    {
+        var balls = ballParent.transform;
+        for (var i = 0; i < balls.childCount; i++) balls.GetChild(i).gameObject.GetComponent<Ball>()?.IncreaseBallSize();
+    }
 
-    public void BoosterComplete(int index) { }
+    public void SetBallSizeToDefault()
+    {
+        var balls = ballParent.transform;
+        for (var i = 0; i < balls.childCount; i++) balls.GetChild(i).gameObject.GetComponent<Ball>()?.SetBallSizeToDefault();
+    }
 
-    public void PlayBrickParticle(GameObject brick) { }
+    public void SetPaddleLengthtoDefault() => paddle.GetComponent<Paddle>()?.SetPaddleLenghtToDefault();
+
+    /// <summary>Releases one pick-up of a random kind at a breaking brick, pushed up and toward the middle.</summary>
+    public void InstantiateBooster(Vector3 ballPos)
+    {
+        boosterCount++;
+        var k = Random.Range(0, BOOSTERS.Count);
+        var go = Instantiate(BOOSTERS[k], ballPos);
+        var a = Random.Range(50, 70);
+        var b = Random.Range(50, 100);
+        var d = go.transform.position.X > 0 ? -1 : 1;
+        go.GetComponent<Rigidbody2D>()?.AddForce(new Vector2(d * a, b));
+    }
+
+    public void BoosterComplete(int index)
+    {
+        var entry = CURRENT_BOOSTERS[index];
+        CURRENT_BOOSTERS.RemoveAt(index);
+        BOOSTERS.Add(entry);
+    }
+
+    /// <summary>The break effect where a brick breaks; the effect's own template decides whether it removes itself.</summary>
+    public void PlayBrickParticle(GameObject brick)
+    {
+        if (brickParticle != null) Instantiate(brickParticle, brick.transform.position);
+    }
+
+    /// <summary>The level's own ball speed (what the speed pick-ups replace for a while).</summary>
+    private float LevelSpeed => Level.instance != null ? Level.instance.ballSpeed : ballSpeed;
 }

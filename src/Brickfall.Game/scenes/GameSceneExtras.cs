@@ -1,9 +1,128 @@
+using System.Numerics;
 using Brickfall.Engine;
 
 namespace Brickfall.Game;
 
-/// <summary>The play screen's pick-ups, laser shot, break effects and kill zone, added to the scene once its core is built.</summary>
+/// <summary>
+/// The play screen's pick-ups, laser shot, brick-break effect and kill zone, added once the field, HUD and
+/// popups are built, and the advert stand-ins the one-more-life offer asks.
+/// </summary>
 public static class GameSceneExtras
 {
-    public static void Build(GameRuntime rt, GameController controller) { }
+    /// <summary>One pick-up template per kind, in this order, each picture at pickups/&lt;tag&gt;.</summary>
+    public static readonly string[] PickupTags = { "newball", "laser", "fast", "slow", "death", "expand", "shrink", "bigball", "allwhite" };
+
+    /// <summary>A pick-up's size in world units: a little narrower than a brick, so one falls clear of its row.</summary>
+    internal static readonly Vector2 PickupSize = new(0.42f, 0.28f);
+
+    /// <summary>Gravity scale of a pick-up: a gentle fall, so the player has time to reach one or to dodge the death pick-up.</summary>
+    internal const float PickupGravityScale = 0.25f;
+
+    internal static readonly Vector2 ShotSize = new(0.06f, 0.2f);
+
+    /// <summary>World units a second. A shot is a trigger and gets no swept test, so it must move less than a brick's height a step.</summary>
+    internal const float ShotSpeed = 9f;
+
+    /// <summary>The kill zone: a band under the bottom of the view, wider than any screen shape shows.</summary>
+    internal static readonly Vector2 KillZoneCentre = new(0, -5.75f);
+    internal static readonly Vector2 KillZoneSize = new(20f, 1.5f);
+
+    public static void Build(GameRuntime rt, GameController controller)
+    {
+        PickupsDump.Register();
+        controller.BOOSTERS.Clear();
+        foreach (var tag in PickupTags) controller.BOOSTERS.Add(PickupTemplate(rt, tag));
+        controller.brickParticle = BrickBreakTemplate(rt);
+        var paddle = controller.paddle.GetComponent<Paddle>();
+        if (paddle != null) paddle.laserBullet = LaserShotTemplate(rt);
+        BuildKillZone(rt);
+        EnsureAdStandIns(rt);
+    }
+
+    internal static Template PickupTemplate(GameRuntime rt, string tag)
+    {
+        var picture = rt.Resources.LoadSprite("pickups/" + tag);
+        return new Template("PickUp " + tag, r =>
+        {
+            var go = r.CreateObject("PickUp " + tag);
+            go.tag = tag;
+            var sprite = go.AddComponent<SpriteRenderer>();
+            sprite.sprite = picture;
+            sprite.size = PickupSize;
+            sprite.sortingOrder = 8;
+            var body = go.AddComponent<Rigidbody2D>();
+            body.bodyType = RigidbodyType2D.Dynamic;
+            body.gravityScale = PickupGravityScale;
+            body.mass = 1f;
+            var box = go.AddComponent<BoxCollider2D>();
+            box.size = PickupSize;
+            box.isTrigger = true;
+            go.AddComponent<PickUp>();
+            return go;
+        });
+    }
+
+    internal static Template LaserShotTemplate(GameRuntime rt)
+    {
+        var picture = rt.Resources.LoadSprite("laser_shot");
+        return new Template("LaserShot", r =>
+        {
+            var go = r.CreateObject("LaserShot");
+            go.tag = "laserbullet";
+            var sprite = go.AddComponent<SpriteRenderer>();
+            sprite.sprite = picture;
+            sprite.size = ShotSize;
+            sprite.sortingOrder = 6;
+            var body = go.AddComponent<Rigidbody2D>();
+            body.bodyType = RigidbodyType2D.Dynamic;
+            body.gravityScale = 0;
+            body.velocity = new Vector2(0, ShotSpeed);
+            var box = go.AddComponent<BoxCollider2D>();
+            box.size = ShotSize;
+            box.isTrigger = true;
+            go.AddComponent<LaserBullet>();
+            go.AddComponent<DestroyOutsideView>();
+            return go;
+        });
+    }
+
+    internal static Template BrickBreakTemplate(GameRuntime rt)
+    {
+        var dust = rt.Resources.LoadSprite("square");
+        return new Template("BrickParticle", r =>
+        {
+            var go = r.CreateObject("BrickParticle");
+            var fx = go.AddComponent<ParticleEffect>();
+            fx.sprite = dust;
+            fx.count = 12;
+            fx.speed = 2.2f;
+            fx.gravity = 5f;
+            fx.lifetime = 0.5f;
+            fx.startSize = 0.09f;
+            fx.startColor = new Color(235, 235, 245);
+            go.AddComponent<ParticleAutoDestroy>();
+            return go;
+        });
+    }
+
+    private static void BuildKillZone(GameRuntime rt)
+    {
+        var go = rt.CreateObject("KillZone");
+        go.transform.position = new Vector3(KillZoneCentre, 0);
+        go.AddComponent<Rigidbody2D>().bodyType = RigidbodyType2D.Static;
+        var box = go.AddComponent<BoxCollider2D>();
+        box.size = KillZoneSize;
+        box.isTrigger = true;
+        go.AddComponent<AutoDestroyer>();
+    }
+
+    /// <summary>
+    /// The advert objects live for the whole run; until the ad layer places them at launch, the first play
+    /// screen makes them, so the offer's questions always have someone to ask.
+    /// </summary>
+    private static void EnsureAdStandIns(GameRuntime rt)
+    {
+        if (AdsManager.Instance == null || AdsManager.Instance.IsDestroyed) rt.CreateObject("AdsManager").AddComponent<AdsManager>();
+        if (AdsController.Instance == null) rt.CreateObject("AdsController").AddComponent<AdsController>();
+    }
 }

@@ -59,6 +59,7 @@ public class PaddleTests
         var shots = p.Paddle.laserBulletParent.transform;
         p.Paddle.paddleBottom.transform.localScale = new Vector3(1.4f, 1, 1);
         p.Boosters.isLaser = true;
+        p.Boosters.laserTime = 10;
         p.Host.Wait(0.5 - 1 / 60.0);
         Assert.Equal(0, shots.childCount);
         p.Host.Step();

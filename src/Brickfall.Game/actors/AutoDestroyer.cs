@@ -1,0 +1,46 @@
+using Brickfall.Engine;
+
+namespace Brickfall.Game;
+
+/// <summary>
+/// The kill zone below the paddle. A missed pick-up (or anything else that falls out) is removed; a ball
+/// that falls in leaves play: an extra ball is simply removed, the last one goes to the controller, which
+/// charges a life for it.
+/// </summary>
+public sealed class AutoDestroyer : Behaviour
+{
+    protected override void OnTriggerEnter2D(Collider2D other)
+    {
+        var go = other.gameObject;
+        if (BodyObject(go).name == "Paddle") return;
+        if (!go.CompareTag("Ball"))
+        {
+            Destroy(go);
+            return;
+        }
+        other.enabled = false;
+        go.SetActive(false);
+        var gc = GameController.instance;
+        if (gc == null) return;
+        if (gc.totalExtraBalls != 0)
+        {
+            // Whichever ball fell is the one removed; the count does not know which one was the extra.
+            Destroy(go);
+            gc.totalExtraBalls--;
+        }
+        else
+        {
+            gc.ResetBall(go);
+        }
+    }
+
+    /// <summary>The object whose body a collider belongs to: the paddle's collider sits on a part of it.</summary>
+    private static GameObject BodyObject(GameObject go)
+    {
+        for (var t = go.transform; t != null; t = t.parent)
+        {
+            if (t.gameObject.GetComponent<Rigidbody2D>() != null) return t.gameObject;
+        }
+        return go;
+    }
+}

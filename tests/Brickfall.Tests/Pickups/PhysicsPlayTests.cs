@@ -1,0 +1,127 @@
+using System.Numerics;
+using Brickfall.Engine;
+using Brickfall.Game;
+
+namespace Brickfall.Tests.Pickups;
+
+/// <summary>Pick-ups, shots, the kill zone and whole attempts through the real physics.</summary>
+public class PhysicsPlayTests
+{
+    [Theory]
+    [InlineData(-1f, 1)]
+    [InlineData(0f, 1)]      // the centre line itself counts as the left: pushed right
+    [InlineData(0.5f, -1)]
+    public void A_released_pick_up_is_pushed_up_and_toward_the_middle_then_falls(float x, int side)
+    {
+        var f = PlayFixture.Start();
+        f.Gc.InstantiateBooster(new Vector3(x, 1.5f, 0));
+        var body = Assert.Single(f.FallingPickUps()).GetComponent<Rigidbody2D>()!;
+        f.Host.Step();
+        Assert.Equal(side, MathF.Sign(body.velocity.X));
+        Assert.InRange(MathF.Abs(body.velocity.X), 50 / 60f - 0.01f, 70 / 60f);
+        Assert.True(body.velocity.Y > 0);
+        f.Wait(1);
+        Assert.True(body.velocity.Y < 0);
+        Assert.Equal(1, f.Gc.boosterCount);
+    }
+
+    [Fact]
+    public void A_pick_up_that_lands_on_the_paddle_is_caught_and_one_beside_it_falls_out()
+    {
+        var f = PlayFixture.Start();
+        var paddle = f.Gc.paddle.transform.position;
+        var caught = f.MakePickUp("fast", paddle + new Vector3(0, 1.5f, 0));
+        var missed = f.MakePickUp("slow", paddle + new Vector3(2.2f, 1.5f, 0));
+        f.RunUntil(() => caught.IsDestroyed && missed.IsDestroyed, 5);
+        Assert.True(f.Boosters.isFastBall);
+        Assert.False(f.Boosters.isSlowBall);
+        Assert.Equal(500, f.Gc.score);
+        Assert.Empty(f.FallingPickUps());
+    }
+
+    [Fact]
+    public void Laser_shots_fly_up_into_a_brick_and_a_shot_that_misses_is_removed_above_the_field()
+    {
+        // Column 3 stands over the paddle's left gun; nothing stands over the right one.
+        var f = PlayFixture.Start(new LevelDefinition(5.5f, 0, "...2......."));
+        var brick = new List<Brick>();
+        LevelManager.instance!.LAYOUT.GetComponentsInChildren(brick);
+        f.Catch("laser");
+        f.RunUntil(() => f.Paddle.laserBullet_left != null, 1);
+        var (left, right) = (f.Paddle.laserBullet_left!, f.Paddle.laserBullet_right!);
+        Assert.Equal(GameSceneExtras.ShotSpeed, right.GetComponent<Rigidbody2D>()!.velocity.Y, 3);
+        f.RunUntil(() => !left.activeSelf, 1.5);
+        Assert.False(left.IsDestroyed);
+        Assert.Equal(1, brick[0].brickColor);
+        f.RunUntil(() => right.IsDestroyed, 1.5);
+        Assert.True(right.transform.position.Y > f.Rt.MainCamera.orthographicSize);
+    }
+
+    [Fact]
+    public void A_ball_that_falls_past_the_paddle_reaches_the_kill_zone_and_costs_a_life()
+    {
+        var f = PlayFixture.Start();
+        f.Launch();
+        var ball = f.BallsInPlay()[0];
+        ball.transform.position = new Vector3(2f, -4.4f, 0);
+        ball.GetComponent<Rigidbody2D>()!.velocity = new Vector2(0, -5.5f);
+        f.RunUntil(() => f.Gc.Lives == 2, 2);
+        Assert.Same(f.Gc.paddle.transform, ball.transform.parent);
+        Assert.Equal(GameController.GameState.GAME, f.State);
+    }
+
+    [Fact]
+    public void A_whole_level_is_won_by_a_player_who_follows_the_ball()
+    {
+        var f = PlayFixture.Start(new LevelDefinition(5.5f, 0, "...........", "11111111111"), seed: 3);
+        var bot = new PointerBot(f);
+        Assert.True(bot.PlayUntil(b => b.LowestBallX(), () => f.State == GameController.GameState.GAMEWON, 240));
+        Assert.Equal(3, f.Gc.Lives);
+        Assert.Equal(11, f.Gc.totalHits);
+        Assert.Equal(55, f.Gc.score);
+        Assert.Contains("GameCompleted", f.Events.Events);
+        f.Wait(2);
+        Assert.Equal(5, f.Prefs.GetInt(MyConstants.COINS, 0));
+    }
+
+    [Fact]
+    public void A_whole_attempt_is_lost_by_a_player_who_runs_from_the_ball()
+    {
+        var f = PlayFixture.Start(new LevelDefinition(5.5f, 0, "...........", "...........", "1111.1.1111"), seed: 5);
+        var bot = new PointerBot(f);
+        Assert.True(bot.PlayUntil(b => b.LowestBallX() > 0 ? -3f : 3f, () => f.State == GameController.GameState.GAMEOVER, 120));
+        Assert.Equal(0, f.Gc.Lives);
+        Assert.Contains("GameFailed", f.Events.Events);
+        Assert.Equal(3, f.Count("Go Ball!"));
+        f.Wait(1.05);
+        Assert.True(f.Gc.gameOver.activeSelf);
+    }
+
+    [Theory]
+    // Seeds whose attempts, when written, caught several kinds each, a new ball among them.
+    [InlineData(4)]
+    [InlineData(6)]
+    [InlineData(9)]
+    public void Played_with_many_pick_ups_every_ball_is_counted_until_the_attempt_ends(int seed)
+    {
+        const string row = "11111111111";
+        var f = PlayFixture.Start(new LevelDefinition(5.5f, 30, "...........", row, row, row), seed: seed);
+        var bot = new PointerBot(f);
+        var checkedFrames = 0;
+        bool Ended()
+        {
+            if (f.State == GameController.GameState.GAME)
+            {
+                // Balls in play and the one waiting, if any, are always the extra count plus one.
+                var active = f.BallsInPlay().Count(b => b.gameObject.activeSelf);
+                var waiting = f.Gc.paddle.GetComponentInChildren<Ball>() != null ? 1 : 0;
+                Assert.Equal(f.Gc.totalExtraBalls + 1, active + waiting);
+                checkedFrames++;
+            }
+            return f.State is GameController.GameState.GAMEWON or GameController.GameState.GAMEOVER;
+        }
+        Assert.True(bot.PlayUntil(b => b.LowestBallX(), Ended, 300));
+        Assert.True(f.Gc.boosterCount > 0);
+        Assert.True(checkedFrames > 600);
+    }
+}

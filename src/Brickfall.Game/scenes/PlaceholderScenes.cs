@@ -38,7 +38,8 @@ public static class SelectionScene
             var row = i / 5;
             var pos = new Vector2(-400 + col * 200, 560 - row * 200);
             var open = i <= unlocked;
-            var b = Ui.Button(canvas.transform, $"Level {i + 1}", rt.Resources.LoadSprite(open ? "ui/button_blue" : "ui/button_grey"), pos, new Vector2(170, 170), (i + 1).ToString());
+            var b = Ui.Button(canvas.transform, $"Level {i + 1}", rt.Resources.LoadSprite(open ? "ui/button_blue" : "ui/button_grey"), pos, new Vector2(170, 170),
+                open ? (i + 1).ToString() : null, open ? null : rt.Resources.LoadSprite("ui/icon_lock"));
             var index = i;
             b.interactable = open;
             b.Bind("SelectLevel", () =>

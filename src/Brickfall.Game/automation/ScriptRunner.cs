@@ -129,18 +129,12 @@ public sealed class ScriptRunner : ILogSink, IAnalyticsSink
         var list = new List<Button>();
         rt.Ui.Buttons(list);
         var arg = l.Args.Length > 1 ? l.Args[1] : null;
-        Button? target = null;
-        foreach (var b in list)
-        {
-            if (b.operation == l.Args[0] && (arg == null || b.argument == arg) && b.interactable) { target = b; break; }
-        }
+        var target = ButtonFinder.Find(list, l.Args[0], arg);
         if (target == null)
         {
             throw new ScriptException(l.Number, $"no active button bound to {l.Args[0]}{(arg != null ? " " + arg : "")}");
         }
-        var img = target.GetComponent<UIElement>();
-        var (tl, size) = img!.ScreenRect;
-        var centre = tl + size / 2f;
+        var centre = ButtonFinder.Centre(target);
         Input(i => i.PointerDown(centre));
         Input(i => i.PointerUp(centre));
     }

@@ -31,9 +31,9 @@ public static partial class GameScene
         WorldSprite(bg, rt.Resources.LoadSprite("bg_game"), new Vector2(2 * HalfWidth, 10), -100);
 
         var wallSprite = rt.Resources.LoadSprite("wall");
-        Wall(rt, "LeftWall", new Vector2(-HalfWidth + WallThickness / 2f, -1f), new Vector2(WallThickness, 10.2f), wallSprite);
-        Wall(rt, "RightWall", new Vector2(HalfWidth - WallThickness / 2f, -1f), new Vector2(WallThickness, 10.2f), wallSprite);
-        Wall(rt, "TopWall", new Vector2(0, TopWallInner + 0.1f), new Vector2(2 * HalfWidth, 0.2f), wallSprite);
+        Wall(rt, "LeftWall", new Vector2(-HalfWidth + WallThickness / 2f, -1f), new Vector2(WallThickness, 10.2f), -Vector2.UnitX, wallSprite);
+        Wall(rt, "RightWall", new Vector2(HalfWidth - WallThickness / 2f, -1f), new Vector2(WallThickness, 10.2f), Vector2.UnitX, wallSprite);
+        Wall(rt, "TopWall", new Vector2(0, TopWallInner + 0.1f), new Vector2(2 * HalfWidth, 0.2f), Vector2.UnitY, wallSprite);
 
         gc.ballParent = rt.CreateObject("Balls");
         gc.ballPrefab = BallTemplate(rt);
@@ -43,13 +43,22 @@ public static partial class GameScene
         waiting.transform.localPosition = gc.ballIniPos;
     }
 
-    private static void Wall(GameRuntime rt, string name, Vector2 centre, Vector2 size, Sprite? sprite)
+    /// <summary>
+    /// A wall's collider is this much thicker than its picture, all of it outward, off the screen. A ball the
+    /// paddle pinches against a thin wall is pushed past the wall's middle and the solver then pushes it out
+    /// the far side; a thick wall always pushes it back into the field.
+    /// </summary>
+    internal const float WallColliderExtra = 1f;
+
+    private static void Wall(GameRuntime rt, string name, Vector2 centre, Vector2 size, Vector2 outward, Sprite? sprite)
     {
         var go = rt.CreateObject(name);
         go.tag = "Wall";
         go.transform.position = new Vector3(centre, 0);
         go.AddComponent<Rigidbody2D>().bodyType = RigidbodyType2D.Static;
-        go.AddComponent<BoxCollider2D>().size = size;
+        var box = go.AddComponent<BoxCollider2D>();
+        box.size = size + new Vector2(MathF.Abs(outward.X), MathF.Abs(outward.Y)) * WallColliderExtra;
+        box.offset = outward * (WallColliderExtra / 2f);
         WorldSprite(go, sprite, size, 0);
     }
 

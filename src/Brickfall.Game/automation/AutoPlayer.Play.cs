@@ -1,0 +1,191 @@
+using System.Numerics;
+using Brickfall.Engine;
+
+namespace Brickfall.Game;
+
+// The bot on the play screen: where the paddle should be, and the finger's travel that takes it there.
+public sealed partial class AutoPlayer
+{
+    /// <summary>The most the finger moves the paddle in one frame, in world units (30 units a second).</summary>
+    private const float MaxTravel = 0.5f;
+
+    /// <summary>How close to a screen edge the finger goes before it lifts and comes down again in the middle.</summary>
+    private const float EdgeMargin = 60f;
+
+    /// <summary>A death pick-up landing sooner than this is dodged; later ones are left until they come closer.</summary>
+    private const float DodgeSeconds = 1.2f;
+
+    private static readonly string[] GoodPickUps = { "newball", "slow", "expand", "bigball", "allwhite", "laser" };
+
+    private readonly List<PickUp> pickUps = new();
+    private GameController? controller;
+    private Paddle? paddle;
+    private bool ended;
+    private bool descending;
+    private float aimOffset;
+    private int launchDelay;
+
+    private void Watch(GameController gc)
+    {
+        controller = gc;
+        paddle = gc.paddle.GetComponent<Paddle>();
+        ended = false;
+        descending = false;
+        aimOffset = 0;
+        launchDelay = NextLaunchDelay();
+    }
+
+    private int NextLaunchDelay() => random.Next(10, 40);
+
+    private float FingerY => rt.Screen.height * 0.78f;
+
+    private void Play(GameController gc)
+    {
+        if (paddle == null) return;
+        var ppu = rt.MainCamera.PixelsPerUnit;
+        var width = rt.Screen.width;
+        if (!down)
+        {
+            // Each touch starts in the middle of the field, below the bricks and away from every button.
+            Press(new Vector2(width / 2f, FingerY));
+            return;
+        }
+        var paddleX = gc.paddle.transform.position.X;
+        var scale = paddle.paddleBottom.transform.localScale.X;
+        var half = paddle.halfLength * scale;
+        var limit = paddle.travelLimit - paddle.halfLength * (scale - 1f);
+        var waiting = gc.paddle.GetComponentInChildren<Ball>();
+        var ballSoon = Target(gc, paddleX, half, limit, out var target);
+        if (waiting != null && !waiting.isBallPlay)
+        {
+            // A lift launches the waiting ball; the paddle wanders a little first so launches start from different places.
+            if (--launchDelay <= 0 && MathF.Abs(target - paddleX) < 0.05f)
+            {
+                launchDelay = NextLaunchDelay();
+                Lift();
+                return;
+            }
+        }
+        var dx = Math.Clamp(target - paddleX, -MaxTravel, MaxTravel);
+        var next = finger.X + dx * ppu;
+        var offCentre = MathF.Abs(finger.X - width / 2f) > width * 0.3f;
+        if (next < EdgeMargin || next > width - EdgeMargin || (offCentre && ballSoon > 0.6f && MathF.Abs(dx) < 0.01f))
+        {
+            // Out of room for the finger: lift it and come down again in the middle next frame.
+            Lift();
+            return;
+        }
+        if (MathF.Abs(dx) < 0.001f) return;
+        finger.X = next;
+        rt.Input.PointerMove(finger);
+    }
+
+    /// <summary>
+    /// Where the paddle's centre should go: under the next ball to come down (slightly off-centre), over a good
+    /// pick-up when there is time for both, and clear of a death pick-up. Returns the seconds until that ball lands.
+    /// </summary>
+    private float Target(GameController gc, float paddleX, float half, float limit, out float target)
+    {
+        var contactY = GameScene.PaddleY + GameScene.PaddleHeight / 2f;
+        var ballT = float.PositiveInfinity;
+        var ballX = paddleX;
+        var lowestY = float.PositiveInfinity;
+        var balls = gc.ballParent.transform;
+        for (var i = 0; i < balls.childCount; i++)
+        {
+            var b = balls.GetChild(i).gameObject.GetComponent<Ball>();
+            if (b == null || b.IsDestroyed || !b.isBallPlay || !b.gameObject.activeInHierarchy) continue;
+            var p = b.transform.position;
+            var v = b.rb.velocity;
+            var r = GameScene.BallRadius * b.transform.localScale.X;
+            if (v.Y < -0.01f)
+            {
+                var t = MathF.Max(0, (p.Y - r - contactY) / -v.Y);
+                if (t < ballT)
+                {
+                    ballT = t;
+                    ballX = Fold(p.X + v.X * t, GameScene.WallInner - r);
+                }
+            }
+            else if (float.IsPositiveInfinity(ballT) && p.Y < lowestY)
+            {
+                lowestY = p.Y;
+                ballX = p.X;
+            }
+        }
+        var nowDescending = !float.IsPositiveInfinity(ballT);
+        if (nowDescending && !descending) aimOffset = (float)(random.NextDouble() - 0.5) * half;
+        descending = nowDescending;
+        target = ballX + aimOffset;
+
+        var deathT = float.PositiveInfinity;
+        var deathX = 0f;
+        var goodT = float.PositiveInfinity;
+        var goodX = 0f;
+        pickUps.Clear();
+        rt.FindObjectsOfType(pickUps);
+        foreach (var pu in pickUps)
+        {
+            if (pu.IsDestroyed || !pu.gameObject.activeInHierarchy) continue;
+            if (!Landing(pu, contactY, out var t, out var x)) continue;
+            if (pu.gameObject.CompareTag("death"))
+            {
+                if (t < deathT) { deathT = t; deathX = x; }
+            }
+            else if (Array.IndexOf(GoodPickUps, pu.gameObject.tag) >= 0 && t < goodT)
+            {
+                goodT = t;
+                goodX = x;
+            }
+        }
+        var speed = MaxTravel * 60f;
+        if (!float.IsPositiveInfinity(goodT) && MathF.Abs(goodX - paddleX) <= speed * goodT
+            && (!nowDescending || (goodT < ballT && MathF.Abs(ballX - goodX) <= speed * (ballT - goodT) - half)))
+        {
+            target = goodX;
+        }
+        if (deathT < DodgeSeconds)
+        {
+            var clear = half + GameSceneExtras.PickupSize.X / 2f + 0.15f;
+            if (MathF.Abs(target - deathX) < clear)
+            {
+                var left = deathX - clear;
+                var right = deathX + clear;
+                var useLeft = left >= -limit && (right > limit || MathF.Abs(left - target) <= MathF.Abs(right - target));
+                target = useLeft ? left : right;
+            }
+        }
+        target = Math.Clamp(target, -limit, limit);
+        return ballT;
+    }
+
+    /// <summary>When and where a falling pick-up reaches the paddle's top, under its gravity; false when it never will.</summary>
+    private bool Landing(PickUp pu, float contactY, out float t, out float x)
+    {
+        t = 0;
+        x = 0;
+        var body = pu.GetComponent<Rigidbody2D>();
+        if (body == null) return false;
+        var p = pu.transform.position;
+        var v = body.velocity;
+        var a = 0.5f * rt.Physics.gravity.Y * body.gravityScale;
+        var c = p.Y - GameSceneExtras.PickupSize.Y / 2f - contactY;
+        if (c < -GameScene.PaddleHeight) return false;
+        if (c <= 0) t = 0;
+        else if (a < 0) t = (-v.Y - MathF.Sqrt(v.Y * v.Y - 4f * a * c)) / (2f * a);
+        else if (v.Y < 0) t = c / -v.Y;
+        else return false;
+        x = p.X + v.X * t;
+        return true;
+    }
+
+    /// <summary>Where a straight path lands between two walls that mirror it, for centres kept within ±range.</summary>
+    internal static float Fold(float x, float range)
+    {
+        var period = 4f * range;
+        var u = (x + range) % period;
+        if (u < 0) u += period;
+        if (u > 2f * range) u = period - u;
+        return u - range;
+    }
+}

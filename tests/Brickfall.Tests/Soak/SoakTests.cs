@@ -1,0 +1,26 @@
+using Brickfall.Game;
+
+namespace Brickfall.Tests.Soak;
+
+/// <summary>The bot plays the whole game for minutes of game time; every frame must keep the play screen sound.</summary>
+public class SoakTests
+{
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(2, 0)]
+    [InlineData(3, 9)]
+    [InlineData(4, 20)]
+    [InlineData(5, 28)]
+    public void The_bot_plays_for_minutes_and_the_field_and_the_saved_game_stay_sound(int seed, int unlocked)
+    {
+        var run = new SoakRun(seed, unlocked);
+        run.Play(600);
+        var bot = run.Bot;
+        Console.WriteLine($"soak seed {seed} from level {unlocked + 1}: cleared {bot.LevelsCleared}, game over {bot.GamesOver}, lives lost {run.LivesLost}, most balls {run.MostBalls}, {run.FrameMs:0.000} ms a frame");
+        Assert.True(bot.LevelsCleared + bot.GamesOver > 0, "no attempt ended in ten minutes");
+        // The bot always plays the highest open level, so each win opens the next one, up to the last.
+        Assert.Equal(Math.Min(unlocked + bot.LevelsCleared, Levels.All.Count - 1), run.LevelsUnlocked);
+        // Every win but perhaps the last was followed by a new attempt, which checked its coins and unlock.
+        Assert.True(run.CheckedWins >= bot.LevelsCleared - 1, $"{run.CheckedWins} of {bot.LevelsCleared} wins checked");
+    }
+}

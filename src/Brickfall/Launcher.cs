@@ -64,13 +64,14 @@ public static class Launcher
         log.AddSink(new ConsoleLogSink(Console.Out));
         var rt = CreateRuntime(o, log, new DesktopPlatform(log));
         AttachFiles(rt, o);
-        // TODO: --autoplay hands the paddle to the demo bot once it exists; until then the player plays.
-        if (autoplay) rt.Log.Warning("--autoplay is not available yet; starting a normal game");
+        // The demo: the bot's finger joins the window's input before each frame, so the player can still use the keys.
+        var bot = autoplay ? new AutoPlayer(rt, o.Seed) : null;
+        if (bot != null) rt.Log.Info("autoplay: the bot is playing");
         using var window = GameWindow.Open(rt, scripted: false);
         using var audio = RaylibAudioDevice.TryOpen(rt.Log);
         rt.Audio.Device = audio;
         rt.Boot();
-        new WindowHost(rt, window).Run();
+        new WindowHost(rt, window, bot == null ? null : bot.BeforeFrame).Run();
         return 0;
     }
 

@@ -170,7 +170,8 @@ public sealed partial class AutoPlayer
         var v = body.velocity;
         var a = 0.5f * rt.Physics.gravity.Y * body.gravityScale;
         var c = p.Y - GameSceneExtras.PickupSize.Y / 2f - contactY;
-        if (c < -GameScene.PaddleHeight) return false;
+        // Until its top is below the paddle's bottom, it can still touch the paddle's side.
+        if (c < -(GameScene.PaddleHeight + GameSceneExtras.PickupSize.Y)) return false;
         if (c <= 0) t = 0;
         else if (a < 0) t = (-v.Y - MathF.Sqrt(v.Y * v.Y - 4f * a * c)) / (2f * a);
         else if (v.Y < 0) t = c / -v.Y;

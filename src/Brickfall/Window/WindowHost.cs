@@ -11,11 +11,14 @@ public sealed class WindowHost
     private readonly GameRuntime runtime;
     private readonly GameWindow window;
     private readonly WindowInput input = new();
+    private readonly Action? beforeFrame;
 
-    public WindowHost(GameRuntime runtime, GameWindow window)
+    /// <param name="beforeFrame">Runs after the window's input is sampled and before each frame (the demo bot's finger).</param>
+    public WindowHost(GameRuntime runtime, GameWindow window, Action? beforeFrame = null)
     {
         this.runtime = runtime;
         this.window = window;
+        this.beforeFrame = beforeFrame;
     }
 
     public void Run()
@@ -27,6 +30,7 @@ public sealed class WindowHost
             if (!window.Minimised)
             {
                 input.Sample(runtime.Input, window.Box);
+                beforeFrame?.Invoke();
                 runtime.Frame(Math.Min(GameWindow.FrameTime, MaxFrameSeconds));
             }
             window.Present();

@@ -144,19 +144,30 @@ public sealed partial class AutoPlayer
         {
             target = goodX;
         }
-        if (deathT < DodgeSeconds)
-        {
-            var clear = half + GameSceneExtras.PickupSize.X / 2f + 0.15f;
-            if (MathF.Abs(target - deathX) < clear)
-            {
-                var left = deathX - clear;
-                var right = deathX + clear;
-                var useLeft = left >= -limit && (right > limit || MathF.Abs(left - target) <= MathF.Abs(right - target));
-                target = useLeft ? left : right;
-            }
-        }
         target = Math.Clamp(target, -limit, limit);
+        if (deathT < DodgeSeconds) target = Dodge(target, paddleX, half, limit, deathX, deathT);
         return ballT;
+    }
+
+    /// <summary>
+    /// Keeps the paddle clear of a death pick-up landing at x in t seconds. It stays on the side it is on,
+    /// even pressed against a wall, and crosses under the pick-up only when its own side has no room and the
+    /// crossing is over well before the pick-up comes down.
+    /// </summary>
+    private static float Dodge(float target, float paddleX, float half, float limit, float x, float t)
+    {
+        const float room = 0.02f;
+        var touch = half + GameSceneExtras.PickupSize.X / 2f;
+        var clear = touch + 0.15f;
+        if (MathF.Abs(target - x) >= clear) return target;
+        var onLeft = paddleX < x;
+        var own = Math.Clamp(onLeft ? x - clear : x + clear, -limit, limit);
+        var other = Math.Clamp(onLeft ? x + clear : x - clear, -limit, limit);
+        var ownGap = MathF.Abs(x - own) - touch;
+        if (ownGap > room) return own;
+        var otherGap = MathF.Abs(x - other) - touch;
+        var crossing = MathF.Abs(other - paddleX) / (MaxTravel * 60f);
+        return otherGap > room && crossing < t * 0.7f ? other : own;
     }
 
     /// <summary>When and where a falling pick-up reaches the paddle's top, under its gravity; false when it never will.</summary>

@@ -77,6 +77,27 @@ public class AutoPlayerTests
     }
 
     [Theory]
+    [InlineData(-1f)]
+    [InlineData(1f)]
+    public void A_long_paddle_against_a_wall_stays_there_rather_than_cross_under_a_falling_breaker(float side)
+    {
+        var f = PlayFixture.Start(seed: 4);
+        f.Catch("expand");
+        f.Wait(0.6);
+        // Against the wall, the long paddle's inner end is just short of where the breaker comes down: the way
+        // round the breaker on the far side means passing under it. The ball still waits on the paddle.
+        f.Host.Down(new Vector2(540, 1500));
+        f.Host.Move(new Vector2(540 + side * 500, 1500));
+        f.Host.Step();
+        Assert.True(MathF.Abs(f.Gc.paddle.transform.position.X) > 1.5f, "the paddle did not reach the wall");
+        var bot = new AutoPlayer(f.Rt, 4);
+        f.MakePickUp("death", new Vector3(side * 0.1f, -2.4f, 0));
+        PlayWhile(bot, f.Host, 2.5, () => f.FallingPickUps().Count > 0);
+        Assert.Empty(f.FallingPickUps());
+        Assert.Equal(GameController.GameState.GAME, f.State);
+    }
+
+    [Theory]
     // where a straight path would go, the room either side of the middle, where the walls send it
     [InlineData(0.5f, 2f, 0.5f)]
     [InlineData(2.5f, 2f, 1.5f)]

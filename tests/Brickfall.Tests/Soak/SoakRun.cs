@@ -21,6 +21,7 @@ internal sealed class SoakRun
     private int lastLives;
     private bool won;
     private int coinsAtWin;
+    private int scoreAtWin;
     private int levelAtWin;
     private int selectedAtWin;
 
@@ -71,6 +72,8 @@ internal sealed class SoakRun
         {
             won = true;
             coinsAtWin = Prefs.GetInt(MyConstants.COINS, 0);
+            // The award is a tenth of the score at completion; a pick-up caught on the popup still scores after it.
+            scoreAtWin = gc.score;
             levelAtWin = LevelsUnlocked;
             selectedAtWin = Prefs.GetInt(MyConstants.SELECTED_LEVEL, 0);
         }
@@ -98,7 +101,7 @@ internal sealed class SoakRun
     {
         if (won)
         {
-            Assert.Equal(coinsAtWin + lastScore / 10, Prefs.GetInt(MyConstants.COINS, 0));
+            Assert.Equal(coinsAtWin + scoreAtWin / 10, Prefs.GetInt(MyConstants.COINS, 0));
             var expected = selectedAtWin >= levelAtWin && levelAtWin + 1 < Levels.All.Count ? levelAtWin + 1 : levelAtWin;
             Assert.Equal(expected, LevelsUnlocked);
             CheckedWins++;

@@ -25,10 +25,10 @@ internal sealed class SoakRun
     private int levelAtWin;
     private int selectedAtWin;
 
-    public SoakRun(int seed, int unlockedLevel = 0)
+    public SoakRun(int seed, int unlockedLevel = 0, int screenHeight = 1920)
     {
         Prefs.SetInt(MyConstants.LEVEL_NO, unlockedLevel);
-        Rt = BrickfallGame.Create(new RuntimeOptions { Prefs = Prefs, Seed = seed });
+        Rt = BrickfallGame.Create(new RuntimeOptions { Prefs = Prefs, Seed = seed, ScreenHeight = screenHeight });
         Host = new HeadlessHost(Rt);
         Bot = new AutoPlayer(Rt, seed);
         Rt.Boot();

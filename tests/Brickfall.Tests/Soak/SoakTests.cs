@@ -6,17 +6,19 @@ namespace Brickfall.Tests.Soak;
 public class SoakTests
 {
     [Theory]
-    [InlineData(1, 0)]
-    [InlineData(2, 0)]
-    [InlineData(3, 9)]
-    [InlineData(4, 20)]
-    [InlineData(5, 28)]
-    public void The_bot_plays_for_minutes_and_the_field_and_the_saved_game_stay_sound(int seed, int unlocked)
+    // seed, levels already open, the phone's screen height (a taller phone has fewer pixels per world unit)
+    [InlineData(1, 0, 1920)]
+    [InlineData(2, 0, 1920)]
+    [InlineData(3, 9, 1920)]
+    [InlineData(4, 20, 1920)]
+    [InlineData(5, 28, 1920)]
+    [InlineData(6, 4, 2400)]
+    public void The_bot_plays_for_minutes_and_the_field_and_the_saved_game_stay_sound(int seed, int unlocked, int screenHeight)
     {
-        var run = new SoakRun(seed, unlocked);
+        var run = new SoakRun(seed, unlocked, screenHeight);
         run.Play(600);
         var bot = run.Bot;
-        Console.WriteLine($"soak seed {seed} from level {unlocked + 1}: cleared {bot.LevelsCleared}, game over {bot.GamesOver}, lives lost {run.LivesLost}, most balls {run.MostBalls}, {run.FrameMs:0.000} ms a frame");
+        Console.WriteLine($"soak seed {seed} from level {unlocked + 1} on 1080x{screenHeight}: cleared {bot.LevelsCleared}, game over {bot.GamesOver}, lives lost {run.LivesLost}, most balls {run.MostBalls}, {run.FrameMs:0.000} ms a frame");
         Assert.True(bot.LevelsCleared + bot.GamesOver > 0, "no attempt ended in ten minutes");
         // The bot always plays the highest open level, so each win opens the next one, up to the last.
         Assert.Equal(Math.Min(unlocked + bot.LevelsCleared, Levels.All.Count - 1), run.LevelsUnlocked);

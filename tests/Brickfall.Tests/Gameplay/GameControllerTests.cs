@@ -149,6 +149,8 @@ public class GameControllerTests
         p.Host.Wait(1.4);
         Assert.Equal(50, p.Prefs.GetInt(MyConstants.COINS));
         Assert.True(p.Gc.coinParticle.activeSelf);
+        // Half-way through its 0.2 s cross-fade, evenly.
+        Assert.Equal(0.5f, p.Gc.coinParticle.GetComponent<UIImage>()!.alpha, 1);
         p.Host.Wait(0.2);
         Assert.Equal(173, p.Prefs.GetInt(MyConstants.COINS));
         Assert.Equal("173", p.Gc.levelText.text);

@@ -24,7 +24,6 @@ public static partial class GameScene
         gc.popupBG.SetActive(false);
 
         gc.pause = BuildPause(rt, canvas, gc);
-        gc.quit = BuildQuit(rt, canvas, gc);
         gc.levelComplete = BuildLevelComplete(rt, canvas, gc);
         gc.gameOver = BuildGameOver(rt, canvas, gc);
         gc.oneMoreLifePopup = BuildOneMoreLife(rt, canvas, gc);
@@ -39,6 +38,10 @@ public static partial class GameScene
         Ui.Text(ready.transform, "ReadyText", "GET READY!", 110, Vector2.Zero, new Vector2(700, 200), Ink);
         ready.transform.localScale = Vector3.Zero;
         gc.Ready = ready.gameObject;
+
+        // The back key opens the quit question over whatever is showing (a finished level, the offer, the
+        // banner), so it is drawn last and its buttons are never under another panel.
+        gc.quit = BuildQuit(rt, canvas, gc);
     }
 
     private static GameObject Panel(GameRuntime rt, Transform canvas, string name, string title, string picture = "ui/panel", Vector2? size = null)

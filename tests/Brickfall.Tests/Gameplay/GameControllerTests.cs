@@ -74,6 +74,31 @@ public class GameControllerTests
         Assert.False(p.Gc.popupBG.activeSelf);
     }
 
+    [Theory]
+    [InlineData("levelComplete")]
+    [InlineData("gameOver")]
+    [InlineData("oneMoreLifePopup")]
+    [InlineData("Ready")]
+    public void The_quit_question_opens_over_every_other_popup_and_its_answer_reaches_it(string shown)
+    {
+        var p = PlayScreen.InPlay();
+        var popup = (GameObject)typeof(GameController).GetField(shown)!.GetValue(p.Gc)!;
+        popup.SetActive(true);
+        popup.transform.localScale = Vector3.One;
+        p.Gc.popupBG.SetActive(true);
+        p.Host.Key(Key.Escape);
+        var gc = p.Gc;
+        var drawn = p.Rt.Ui.DrawList();
+        Assert.True(drawn.FindIndex(e => e.gameObject == gc.quit) > drawn.FindIndex(e => e.gameObject == popup));
+        p.Press(nameof(GameController.QuitNo));
+        Assert.Same(gc, p.Gc);
+        Assert.False(gc.quit.activeSelf);
+        Assert.True(popup.activeSelf);
+        p.Host.Key(Key.Escape);
+        p.Press(nameof(GameController.QuitYes));
+        Assert.True(p.Rt.QuitRequested);
+    }
+
     [Fact]
     public void Quit_yes_quits_the_game_with_time_running()
     {

@@ -100,6 +100,30 @@ public class GameControllerTests
     }
 
     [Fact]
+    public void A_release_on_the_dimmed_screen_while_paused_leaves_the_ball_waiting()
+    {
+        var p = PlayScreen.InPlay();
+        p.Press(nameof(GameController.PauseGame));
+        p.Host.Tap(new Vector2(540, 1750));
+        p.Press(nameof(GameController.Resume));
+        p.Host.Step(10);
+        Assert.False(p.Ball.isBallPlay);
+    }
+
+    [Fact]
+    public void Pause_opened_over_the_one_more_life_offer_can_be_resumed()
+    {
+        var p = PlayScreen.InPlay();
+        p.Gc.oneMoreLifePopup.SetActive(true);
+        p.Press(nameof(GameController.PauseGame));
+        p.Press(nameof(GameController.Resume));
+        Assert.False(p.Gc.isPauseEnabled);
+        Assert.False(p.Gc.pause.activeSelf);
+        Assert.Equal(1f, p.Rt.Time.timeScale);
+        Assert.True(p.Gc.oneMoreLifePopup.activeSelf);
+    }
+
+    [Fact]
     public void Quit_yes_quits_the_game_with_time_running()
     {
         var p = PlayScreen.InPlay();

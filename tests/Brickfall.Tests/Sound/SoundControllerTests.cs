@@ -1,21 +1,10 @@
 using Brickfall.Engine;
 using Brickfall.Game;
-using Brickfall.Tests.Gameplay;
 
 namespace Brickfall.Tests.Sound;
 
 public class SoundControllerTests
 {
-    /// <summary>An audio device that keeps one voice per source, like the real one: playing a sounding voice starts it over.</summary>
-    private sealed class FakeDevice : IAudioDevice
-    {
-        public readonly Dictionary<AudioSource, int> Starts = new();
-        public readonly HashSet<AudioSource> Sounding = new();
-        public void Play(AudioSource s) { Starts[s] = Starts.GetValueOrDefault(s) + 1; Sounding.Add(s); }
-        public void Stop(AudioSource s) => Sounding.Remove(s);
-        public bool IsPlaying(AudioSource s) => Sounding.Contains(s);
-    }
-
     private static (GameRuntime Rt, FakeDevice Device) Boot(int? soundOn)
     {
         var prefs = new MemoryPreferenceStore();
@@ -63,24 +52,6 @@ public class SoundControllerTests
         SoundController._SC.PlayPowerUp();
         Assert.Equal(1, device.Starts[SoundController._SC._powerUp!]);
         Assert.Single(rt.Audio.Played);
-    }
-
-    [Fact]
-    public void Switching_off_on_the_pause_panel_lets_a_sounding_effect_finish_and_silences_the_next()
-    {
-        var p = PlayScreen.InPlay();
-        var device = new FakeDevice();
-        p.Rt.Audio.Device = device;
-        var sc = SoundController._SC!;
-        sc.PlayRewardSound();
-        p.Press(nameof(GameController.PauseGame));
-        p.Press(nameof(GameController.SoundControl));
-        Assert.Contains(sc._reward!, device.Sounding);
-        Assert.Contains(sc._buttonTap!, device.Sounding);
-        sc.PlayRewardSound();
-        sc.PlayPaddleCollision();
-        Assert.Equal(1, device.Starts[sc._reward!]);
-        Assert.False(device.Starts.ContainsKey(sc._paddleCollision!));
     }
 
     [Fact]

@@ -17,11 +17,15 @@ public sealed class AudioSystem
 
     public IAudioDevice? Device { get; set; }
 
-    /// <summary>Every start of a source, in order: the clip's path.</summary>
+    /// <summary>The latest starts of sources, in order: the clip's path.</summary>
     public List<string> Played { get; } = new();
+
+    /// <summary>How many recent plays <see cref="Played"/> keeps, so a long session does not grow it without end.</summary>
+    public const int PlayedKept = 4096;
 
     internal void Play(AudioSource s)
     {
+        if (Played.Count >= PlayedKept) Played.RemoveRange(0, PlayedKept / 2);
         Played.Add(s.clip?.path ?? "");
         Device?.Play(s);
     }

@@ -43,9 +43,10 @@ public sealed class Tweens
         return t;
     }
 
+    /// <summary>A widget's alpha cross-fade: even over its time (linear) unless told otherwise, unlike the moving tweens.</summary>
     public Tween Alpha(GameObject go, IHasAlpha target, float to, float duration)
     {
-        var t = Add(go, TweenProperty.Alpha, duration);
+        var t = Add(go, TweenProperty.Alpha, duration).SetEase(Ease.Linear);
         t.AlphaTarget = target;
         t.ToF = to;
         return t;

@@ -66,6 +66,9 @@ public abstract class UIElement : Component, IHasAlpha
         }
     }
 
+    /// <summary>Whether a player could see it: not fully transparent and not shrunk to nothing (a popup before its grow-in).</summary>
+    public bool IsVisible => color.a > 0 && CanvasRect.Scale > 0.01f;
+
     public bool Contains(Vector2 screenPoint)
     {
         var (tl, s) = ScreenRect;

@@ -108,7 +108,7 @@ public sealed class UiSystem
         foreach (var e in DrawList())
         {
             var b = e.GetComponent<Button>();
-            if (b != null && b.isActiveAndEnabled && !into.Contains(b)) into.Add(b);
+            if (b != null && b.isActiveAndEnabled && e.IsVisible && !into.Contains(b)) into.Add(b);
         }
     }
 

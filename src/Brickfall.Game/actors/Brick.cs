@@ -20,6 +20,9 @@ public sealed class Brick : Behaviour
     private SpriteRenderer Renderer => spriteRenderer ??= GetComponent<SpriteRenderer>()!;
     private Collider2D BrickCollider => brickCollider ??= GetComponent<Collider2D>()!;
 
+    /// <summary>Still takes hits: its breaking hit switches the collider off before it vanishes.</summary>
+    internal bool IsStanding => BrickCollider.enabled;
+
     public void SetBrick(int index)
     {
         brickColor = index;

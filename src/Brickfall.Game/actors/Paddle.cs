@@ -59,6 +59,23 @@ public sealed class Paddle : Behaviour
             rb.MovePosition(new Vector2(targetX, rb.position.Y));
             mousePreviousPos = mouseCurrentPos;
         }
+        else
+        {
+            KeepInside();
+        }
+    }
+
+    /// <summary>
+    /// A paddle resting at a wall that grows (expand, or the end of shrink) would reach into the wall and past
+    /// the edge of the field; it is pushed back in as it grows, as a wall would push it.
+    /// </summary>
+    private void KeepInside()
+    {
+        var x = rb.position.X;
+        var inside = ClampX(x);
+        if (inside == x) return;
+        targetX = inside;
+        rb.MovePosition(new Vector2(inside, rb.position.Y));
     }
 
     private Vector2 PointerWorld()

@@ -44,7 +44,7 @@ public static class StateDump
         var buttons = new JsonArray();
         foreach (var e in rt.Ui.DrawList())
         {
-            if (e is UIText t && t.color.a > 0 && t.text.Length > 0) texts.Add(t.text);
+            if (e is UIText t && t.text.Length > 0 && t.IsVisible) texts.Add(t.text);
         }
         var list = new List<Button>();
         rt.Ui.Buttons(list);

@@ -32,6 +32,7 @@ public static class PlayDump
             ["totalExtraBalls"] = gc.totalExtraBalls,
             ["totalHits"] = gc.totalHits,
             ["boosterCount"] = gc.boosterCount,
+            ["ballIniPos"] = new JsonArray(gc.ballIniPos.X, gc.ballIniPos.Y, gc.ballIniPos.Z),
             ["Lives"] = gc.Lives,
             ["continueGame"] = gc.continueGame,
             ["isCountdown"] = gc.isCountdown,
@@ -81,7 +82,8 @@ public static class PlayDump
             {
                 var cell = row.GetChild(c).gameObject;
                 var brick = cell.GetComponent<Brick>();
-                if (!cell.activeSelf || brick == null) continue;
+                // A broken brick stays shown for its last 0.2 s without a collider: it no longer stands.
+                if (!cell.activeSelf || brick == null || !brick.IsStanding) continue;
                 list.Add(new JsonObject { ["row"] = r, ["column"] = c, ["color"] = brick.brickColor });
             }
         }

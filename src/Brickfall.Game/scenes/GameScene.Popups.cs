@@ -3,8 +3,8 @@ using Brickfall.Engine;
 
 namespace Brickfall.Game;
 
-// The get-ready banner and the popups over a dimming background. Panels and buttons catch the pointer, so a
-// release on them never launches the ball; the dimming background and the banner do not.
+// The get-ready banner and the popups over a dimming background. Panels, buttons and the dimming background
+// catch the pointer, so no release while a popup is up launches the ball; the banner does not.
 public static partial class GameScene
 {
     private static readonly Vector2 ButtonSize = new(360, 120);
@@ -19,12 +19,17 @@ public static partial class GameScene
         var canvas = Ui.Canvas(rt, "Popups", 10).transform;
         var res = rt.Resources;
 
+        // Under the dimming background, so a pause during the start sequence dims the banner too.
+        var ready = Ui.Image(canvas, "Ready", res.LoadSprite("ui/panel_wide"), new Vector2(760, 300), new Vector2(0, 150));
+        Ui.Text(ready.transform, "ReadyText", "GET READY!", 110, Vector2.Zero, new Vector2(700, 200), Ink);
+        ready.transform.localScale = Vector3.Zero;
+        gc.Ready = ready.gameObject;
+
         var dim = Ui.Image(canvas, "PopupBG", res.LoadSprite("ui/dim"), new Vector2(4000, 4000), default, new Color(0, 0, 0, 150));
+        dim.raycastTarget = true;
         gc.popupBG = dim.gameObject;
         gc.popupBG.SetActive(false);
 
-        gc.pause = BuildPause(rt, canvas, gc);
-        gc.quit = BuildQuit(rt, canvas, gc);
         gc.levelComplete = BuildLevelComplete(rt, canvas, gc);
         gc.gameOver = BuildGameOver(rt, canvas, gc);
         gc.oneMoreLifePopup = BuildOneMoreLife(rt, canvas, gc);
@@ -35,10 +40,10 @@ public static partial class GameScene
         gc.coinParticle = Ui.Image(flight.transform, "Coin", res.LoadSprite("ui/icon_coin"), new Vector2(90, 90)).gameObject;
         gc.coinParticle.SetActive(false);
 
-        var ready = Ui.Image(canvas, "Ready", res.LoadSprite("ui/panel_wide"), new Vector2(760, 300), new Vector2(0, 150));
-        Ui.Text(ready.transform, "ReadyText", "GET READY!", 110, Vector2.Zero, new Vector2(700, 200), Ink);
-        ready.transform.localScale = Vector3.Zero;
-        gc.Ready = ready.gameObject;
+        // Pause can be opened over the one-more-life offer, and the back key opens the quit question over
+        // anything: each is drawn above what it can open over, so its buttons are never under another panel.
+        gc.pause = BuildPause(rt, canvas, gc);
+        gc.quit = BuildQuit(rt, canvas, gc);
     }
 
     private static GameObject Panel(GameRuntime rt, Transform canvas, string name, string title, string picture = "ui/panel", Vector2? size = null)

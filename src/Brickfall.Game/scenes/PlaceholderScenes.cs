@@ -44,11 +44,16 @@ public static class SelectionScene
             b.interactable = open;
             b.Bind("SelectLevel", () =>
             {
+                SoundController._SC?.PlayButtonTap();
                 MyUtils.SetInt(MyConstants.SELECTED_LEVEL, index);
                 rt.Scenes.LoadScene(SceneNames.Game);
             }, i.ToString());
         }
         Ui.Button(canvas.transform, "Back", rt.Resources.LoadSprite("ui/button_orange"), new Vector2(0, -800), new Vector2(400, 140), "BACK")
-            .Bind("Back", () => rt.Scenes.LoadScene(SceneNames.Splash));
+            .Bind("Back", () =>
+            {
+                SoundController._SC?.PlayButtonTap();
+                rt.Scenes.LoadScene(SceneNames.Splash);
+            });
     }
 }

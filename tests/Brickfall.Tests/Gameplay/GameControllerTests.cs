@@ -74,6 +74,55 @@ public class GameControllerTests
         Assert.False(p.Gc.popupBG.activeSelf);
     }
 
+    [Theory]
+    [InlineData("levelComplete")]
+    [InlineData("gameOver")]
+    [InlineData("oneMoreLifePopup")]
+    [InlineData("Ready")]
+    public void The_quit_question_opens_over_every_other_popup_and_its_answer_reaches_it(string shown)
+    {
+        var p = PlayScreen.InPlay();
+        var popup = (GameObject)typeof(GameController).GetField(shown)!.GetValue(p.Gc)!;
+        popup.SetActive(true);
+        popup.transform.localScale = Vector3.One;
+        p.Gc.popupBG.SetActive(true);
+        p.Host.Key(Key.Escape);
+        var gc = p.Gc;
+        var drawn = p.Rt.Ui.DrawList();
+        Assert.True(drawn.FindIndex(e => e.gameObject == gc.quit) > drawn.FindIndex(e => e.gameObject == popup));
+        p.Press(nameof(GameController.QuitNo));
+        Assert.Same(gc, p.Gc);
+        Assert.False(gc.quit.activeSelf);
+        Assert.True(popup.activeSelf);
+        p.Host.Key(Key.Escape);
+        p.Press(nameof(GameController.QuitYes));
+        Assert.True(p.Rt.QuitRequested);
+    }
+
+    [Fact]
+    public void A_release_on_the_dimmed_screen_while_paused_leaves_the_ball_waiting()
+    {
+        var p = PlayScreen.InPlay();
+        p.Press(nameof(GameController.PauseGame));
+        p.Host.Tap(new Vector2(540, 1750));
+        p.Press(nameof(GameController.Resume));
+        p.Host.Step(10);
+        Assert.False(p.Ball.isBallPlay);
+    }
+
+    [Fact]
+    public void Pause_opened_over_the_one_more_life_offer_can_be_resumed()
+    {
+        var p = PlayScreen.InPlay();
+        p.Gc.oneMoreLifePopup.SetActive(true);
+        p.Press(nameof(GameController.PauseGame));
+        p.Press(nameof(GameController.Resume));
+        Assert.False(p.Gc.isPauseEnabled);
+        Assert.False(p.Gc.pause.activeSelf);
+        Assert.Equal(1f, p.Rt.Time.timeScale);
+        Assert.True(p.Gc.oneMoreLifePopup.activeSelf);
+    }
+
     [Fact]
     public void Quit_yes_quits_the_game_with_time_running()
     {
@@ -149,6 +198,8 @@ public class GameControllerTests
         p.Host.Wait(1.4);
         Assert.Equal(50, p.Prefs.GetInt(MyConstants.COINS));
         Assert.True(p.Gc.coinParticle.activeSelf);
+        // Half-way through its 0.2 s cross-fade, evenly.
+        Assert.Equal(0.5f, p.Gc.coinParticle.GetComponent<UIImage>()!.alpha, 1);
         p.Host.Wait(0.2);
         Assert.Equal(173, p.Prefs.GetInt(MyConstants.COINS));
         Assert.Equal("173", p.Gc.levelText.text);

@@ -45,4 +45,23 @@ public class PlayDumpTests
 
         Assert.Null(states[2]["play"]);
     }
+
+    [Fact]
+    public void A_brick_in_its_last_fifth_of_a_second_is_no_longer_listed_as_standing()
+    {
+        var p = PlayScreen.InPlay();
+        var before = StateDump.Build(p.Rt)["play"]!;
+        var count = before["bricks"]!.AsArray().Count;
+        Assert.Equal(Level.instance!.brickCount, count);
+        Assert.Equal(p.Gc.ballIniPos.Y, before["ballIniPos"]!.AsArray()[1]!.GetValue<float>());
+
+        var first = before["bricks"]!.AsArray()[0]!;
+        var brick = p.Cell(first["row"]!.GetValue<int>(), first["column"]!.GetValue<int>());
+        while (brick.brickColor > 1) brick.BrickHit();
+        brick.BrickHit();
+        Assert.True(brick.gameObject.activeSelf);
+        var after = StateDump.Build(p.Rt)["play"]!["bricks"]!.AsArray();
+        Assert.Equal(count - 1, after.Count);
+        Assert.DoesNotContain(after, b => b!["row"]!.GetValue<int>() == first["row"]!.GetValue<int>() && b["column"]!.GetValue<int>() == first["column"]!.GetValue<int>());
+    }
 }

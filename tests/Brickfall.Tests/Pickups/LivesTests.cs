@@ -176,6 +176,29 @@ public class LivesTests
         Assert.Equal("173", f.Gc.levelText.text);
     }
 
+    [Theory]
+    [InlineData("NextLevel")]
+    [InlineData("RestartGame")]
+    [InlineData("Home")]
+    [InlineData("QuitYes")]
+    public void Leaving_before_the_coin_count_up_ends_still_pays_the_coins(string leave)
+    {
+        var f = PlayFixture.Start(new LevelDefinition(5.5f, 0, "....1......"), prefs: p => p.SetInt(MyConstants.COINS, 50));
+        f.Launch();
+        f.Gc.score = 1234;
+        var bricks = new List<Brick>();
+        LevelManager.instance!.LAYOUT.GetComponentsInChildren(bricks);
+        bricks.Single().BrickHit();
+        f.Wait(1.6);
+        Assert.Equal(GameController.GameState.GAMEWON, f.State);
+        Assert.Equal(50, f.Prefs.GetInt(MyConstants.COINS, 0));
+        typeof(GameController).GetMethod(leave)!.Invoke(f.Gc, null);
+        f.Wait(0.1);
+        Assert.Equal(173, f.Prefs.GetInt(MyConstants.COINS, 0));
+        f.Wait(3);
+        Assert.Equal(173, f.Prefs.GetInt(MyConstants.COINS, 0));
+    }
+
     [Fact]
     public void The_death_pick_up_ends_the_attempt_with_lives_left_and_a_later_loss_costs_nothing()
     {

@@ -118,13 +118,7 @@ public static partial class GameScene
         paddle.paddleBreak = crack;
 
         paddle.laserBulletParent = rt.CreateObject("LaserShots");
-        paddle.laserBullet = new Template("LaserShot", r =>
-        {
-            // Until the real shot is set up: a marker with the shot's tag, so volleys can be seen and counted.
-            var shot = r.CreateObject("LaserShot");
-            shot.tag = "laserbullet";
-            return shot;
-        });
+        paddle.laserBullet = GameSceneExtras.LaserShotTemplate(rt);
         return go;
     }
 

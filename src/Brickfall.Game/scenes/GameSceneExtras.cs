@@ -4,8 +4,8 @@ using Brickfall.Engine;
 namespace Brickfall.Game;
 
 /// <summary>
-/// The play screen's pick-ups, laser shot, brick-break effect and kill zone, added once the field, HUD and
-/// popups are built, and the advert stand-ins the one-more-life offer asks.
+/// The play screen's templates (pick-ups, the paddle's laser shot, the brick-break effect), its kill zone,
+/// and the advert stand-ins the one-more-life offer asks.
 /// </summary>
 public static class GameSceneExtras
 {
@@ -33,8 +33,6 @@ public static class GameSceneExtras
         controller.BOOSTERS.Clear();
         foreach (var tag in PickupTags) controller.BOOSTERS.Add(PickupTemplate(rt, tag));
         controller.brickParticle = BrickBreakTemplate(rt);
-        var paddle = controller.paddle.GetComponent<Paddle>();
-        if (paddle != null) paddle.laserBullet = LaserShotTemplate(rt);
         BuildKillZone(rt);
         EnsureAdStandIns(rt);
     }

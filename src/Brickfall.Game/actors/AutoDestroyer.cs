@@ -12,7 +12,9 @@ public sealed class AutoDestroyer : Behaviour
     protected override void OnTriggerEnter2D(Collider2D other)
     {
         var go = other.gameObject;
-        if (BodyObject(go).name == "Paddle") return;
+        // The paddle's collider sits on a part of it: the name to test is that of the body's object.
+        var body = other.attachedRigidbody?.gameObject ?? go;
+        if (body.name == Paddle.ObjectName) return;
         if (!go.CompareTag("Ball"))
         {
             Destroy(go);
@@ -32,15 +34,5 @@ public sealed class AutoDestroyer : Behaviour
         {
             gc.ResetBall(go);
         }
-    }
-
-    /// <summary>The object whose body a collider belongs to: the paddle's collider sits on a part of it.</summary>
-    private static GameObject BodyObject(GameObject go)
-    {
-        for (var t = go.transform; t != null; t = t.parent)
-        {
-            if (t.gameObject.GetComponent<Rigidbody2D>() != null) return t.gameObject;
-        }
-        return go;
     }
 }

@@ -6,9 +6,6 @@ namespace Brickfall.Game;
 /// </summary>
 public static class Levels
 {
-    /// <summary>Colours a layout may use: one per brick picture.</summary>
-    public const int BrickColours = 6;
-
     public static readonly IReadOnlyList<LevelDefinition> All = new LevelDefinition[]
     {
         // 1 Welcome: a plain block.

@@ -10,8 +10,6 @@ namespace Brickfall.Game;
 /// </summary>
 public sealed class LevelManager : Behaviour
 {
-    public const int Columns = LevelData.Columns;
-
     /// <summary>Height of the builder at the reference vertical scale; a change of scale moves it by as much.</summary>
     internal const float ReferenceHeight = 5.154639f;
     internal const float ReferenceScale = 0.9765625f;
@@ -23,7 +21,7 @@ public sealed class LevelManager : Behaviour
     public List<Template> LEVELS = new();
     public UIText levelText = null!;
     public GameObject LAYOUT = null!;
-    private readonly int maxRows = 16;
+    private readonly int maxRows = LevelData.MaxRows;
 
     protected override void Awake() => instance = this;
 
@@ -75,7 +73,7 @@ public sealed class LevelManager : Behaviour
                 continue;
             }
             var data = brickLayout[r].rowData;
-            for (var c = 0; c < Columns; c++)
+            for (var c = 0; c < LevelData.Columns; c++)
             {
                 var v = data[c];
                 var cell = row.GetChild(c).gameObject;
@@ -108,7 +106,7 @@ public sealed class LevelManager : Behaviour
         for (var r = 0; r < LayoutRows(); r++)
         {
             var row = LAYOUT.transform.GetChild(r);
-            for (var c = 0; c < Columns; c++)
+            for (var c = 0; c < LevelData.Columns; c++)
             {
                 var cell = row.GetChild(c).gameObject;
                 if (!cell.activeSelf) continue;

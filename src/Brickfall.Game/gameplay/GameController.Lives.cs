@@ -19,6 +19,9 @@ public sealed partial class GameController
     /// </summary>
     private bool isRewardPending;
 
+    /// <summary>The whole seconds the offer's countdown text shows.</summary>
+    private int shownCountdown = int.MinValue;
+
     /// <summary>The last ball in play was lost: a life, the offer, or the end of the attempt.</summary>
     public void ResetBall(GameObject ball)
     {
@@ -67,7 +70,13 @@ public sealed partial class GameController
     {
         if (isRewardPending) return;
         countdownTime -= Time.deltaTime;
-        countdownText.text = ((int)MathF.Round(countdownTime, MidpointRounding.ToEven)).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        // The text changes once a second: a new string only then, not every frame of the offer.
+        var seconds = (int)MathF.Round(countdownTime, MidpointRounding.ToEven);
+        if (seconds != shownCountdown)
+        {
+            shownCountdown = seconds;
+            countdownText.text = seconds.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
         if (countdownTime <= 0)
         {
             isCountdown = false;

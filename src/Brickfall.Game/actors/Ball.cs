@@ -17,11 +17,7 @@ public sealed class Ball : Behaviour
 
     protected override void Awake() => rb = GetComponent<Rigidbody2D>()!;
 
-    protected override void Start()
-    {
-        rb = GetComponent<Rigidbody2D>()!;
-        ChangeBallSkin();
-    }
+    protected override void Start() => ChangeBallSkin();
 
     public void ChangeBallSkin()
     {

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using System.Text.Json.Nodes;
 using Brickfall.Engine;
 
@@ -61,5 +60,5 @@ public static class StateDump
         return o;
     }
 
-    public static string ToJson(GameRuntime rt) => Build(rt).ToJsonString(new JsonSerializerOptions { WriteIndented = false });
+    public static string ToJson(GameRuntime rt) => Build(rt).ToJsonString();
 }

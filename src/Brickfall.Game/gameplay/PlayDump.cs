@@ -93,13 +93,10 @@ public static class PlayDump
     private static JsonArray Balls(GameRuntime rt)
     {
         var list = new JsonArray();
-        var balls = new List<Ball>();
+        // Every ball, the deactivated ones too (a lost last ball, a stopped one), which a find of active objects misses.
         foreach (var c in rt.AllComponents)
         {
-            if (c is Ball b && !b.IsDestroyed) balls.Add(b);
-        }
-        foreach (var b in balls)
-        {
+            if (c is not Ball b || b.IsDestroyed) continue;
             var p = b.transform.position;
             var v = b.GetComponent<Rigidbody2D>()?.velocity ?? default;
             var s = b.transform.localScale;

@@ -148,7 +148,7 @@ public static partial class GameScene
         }
     }
 
-    private static Template LevelTemplate(LevelDefinition def, int index) => new($"Level {index + 1}", r =>
+    internal static Template LevelTemplate(LevelDefinition def, int index) => new($"Level {index + 1}", r =>
     {
         var go = r.CreateObject($"Level {index + 1}");
         var level = go.AddComponent<Level>();

@@ -47,20 +47,10 @@ internal sealed class PlayFixture
         rt.Boot(SceneNames.Game);
         // The builder copies its level when it first runs, so a level swapped in before the first frame is played.
         var def = level ?? new LevelDefinition(5.5f, 0, "...........", "..1111111..");
-        LevelManager.instance!.LEVELS[0] = LevelTemplate(def);
+        LevelManager.instance!.LEVELS[0] = GameScene.LevelTemplate(def, 0);
         if (play) f.RunUntil(() => GameController.gameState == GameController.GameState.GAME, 3);
         return f;
     }
-
-    public static Template LevelTemplate(LevelDefinition def) => new("TestLevel", r =>
-    {
-        var go = r.CreateObject("TestLevel");
-        var level = go.AddComponent<Level>();
-        level.ballSpeed = def.BallSpeed;
-        level.boosterCount = def.PickUps;
-        level.BrickLayout = def.Layout();
-        return go;
-    });
 
     /// <summary>Steps frames until the condition holds; the game seconds it took. Fails after the limit.</summary>
     public double RunUntil(Func<bool> condition, double maxSeconds)

@@ -6,21 +6,8 @@ namespace Brickfall.Game;
 /// <summary>Adds to the play screen's part of a dump the booster state and every pick-up still falling.</summary>
 public static class PickupsDump
 {
-    private static readonly object Gate = new();
-    private static bool registered;
-
-    /// <summary>Registers the dump part once per process (scenes are set up again and again).</summary>
-    public static void Register()
-    {
-        lock (Gate)
-        {
-            if (registered) return;
-            registered = true;
-            PlayDump.Extras.Add(Contribute);
-        }
-    }
-
-    private static void Contribute(GameRuntime rt, JsonObject play)
+    /// <summary>Added to the play part of every dump (see <see cref="PlayDump.Install"/>).</summary>
+    internal static void Contribute(GameRuntime rt, JsonObject play)
     {
         var b = BoosterManager.instance;
         if (b != null && !b.IsDestroyed)

@@ -16,6 +16,7 @@ public static class PlayDump
             if (installed) return;
             installed = true;
             StateDump.Contributors.Add(Contribute);
+            Extras.Add(PickupsDump.Contribute);
             StateDump.GameStateName = static () => GameController.gameState.ToString();
         }
     }

@@ -29,7 +29,6 @@ public static class GameSceneExtras
 
     public static void Build(GameRuntime rt, GameController controller)
     {
-        PickupsDump.Register();
         controller.BOOSTERS.Clear();
         foreach (var tag in PickupTags) controller.BOOSTERS.Add(PickupTemplate(rt, tag));
         controller.brickParticle = BrickBreakTemplate(rt);

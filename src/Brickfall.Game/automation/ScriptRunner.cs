@@ -2,15 +2,6 @@ using Brickfall.Engine;
 
 namespace Brickfall.Game;
 
-/// <summary>What a script run needs from the host beyond the runtime: frames, and screenshots in a window.</summary>
-public interface IScriptHost
-{
-    GameRuntime Runtime { get; }
-    void Step(int frames);
-    /// <summary>Writes a PNG of the virtual screen; false when this host cannot (headless).</summary>
-    bool Screenshot(string file);
-}
-
 /// <summary>
 /// Runs an automation script against a game and prints one line per fact: `log: TEXT` for each log line,
 /// `event: NAME` for each analytics event, `state: {json}` for each dump, `error: ...` for a bad script.
@@ -138,14 +129,4 @@ public sealed class ScriptRunner : ILogSink, IAnalyticsSink
         Input(i => i.PointerDown(centre));
         Input(i => i.PointerUp(centre));
     }
-}
-
-/// <summary>The script host of a headless run.</summary>
-public sealed class HeadlessScriptHost : IScriptHost
-{
-    private readonly HeadlessHost host;
-    public HeadlessScriptHost(GameRuntime runtime) => host = new HeadlessHost(runtime);
-    public GameRuntime Runtime => host.Runtime;
-    public void Step(int frames) => host.Step(frames);
-    public bool Screenshot(string file) => false;
 }

@@ -1,8 +1,5 @@
 namespace Brickfall.Game;
 
-/// <summary>A level whose data breaks the grid's limits; the game refuses to start with it.</summary>
-public sealed class LevelDataException(string message) : Exception(message);
-
 /// <summary>The limits every level's layout keeps, checked once when the game starts.</summary>
 public static class LevelData
 {

@@ -8,7 +8,7 @@ public static class ScriptParser
 {
     private enum ArgKind { Int, Num, Word, Rest }
 
-    // Each command with the kinds of its arguments; a trailing optional argument is marked by a null entry.
+    // Each command with the kinds of its required arguments; press alone takes one more, optional (the button's argument).
     private static readonly Dictionary<string, ArgKind[]> Shapes = new(StringComparer.Ordinal)
     {
         ["frames"] = new[] { ArgKind.Int },

@@ -81,8 +81,7 @@ internal sealed class PlayScreen
         var list = new List<Button>();
         Rt.Ui.Buttons(list);
         var b = list.Find(x => x.operation == operation) ?? throw new InvalidOperationException($"no button {operation}");
-        var (tl, size) = b.GetComponent<UIElement>()!.ScreenRect;
-        return tl + size / 2f;
+        return ButtonFinder.Centre(b);
     }
 
     public void Press(string operation) => Host.Tap(ButtonCentre(operation));

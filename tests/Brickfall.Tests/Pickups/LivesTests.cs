@@ -32,8 +32,7 @@ public class LivesTests
         var buttons = new List<Button>();
         f.Rt.Ui.Buttons(buttons);
         var watch = buttons.Single(b => b.operation == nameof(GameController.ShowRewarded));
-        var (tl, size) = watch.GetComponent<UIElement>()!.ScreenRect;
-        f.Host.Tap(tl + size / 2);
+        f.Host.Tap(ButtonFinder.Centre(watch));
     }
 
     [Fact]

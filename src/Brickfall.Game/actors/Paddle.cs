@@ -84,9 +84,12 @@ public sealed class Paddle : Behaviour
         return new Vector2(w.X, w.Y);
     }
 
+    /// <summary>How far the centre may go either side at the paddle's present length.</summary>
+    internal float TravelLimitNow => travelLimit - halfLength * (paddleBottom.transform.localScale.X - 1f);
+
     private float ClampX(float x)
     {
-        var limit = travelLimit - halfLength * (paddleBottom.transform.localScale.X - 1f);
+        var limit = TravelLimitNow;
         return Math.Clamp(x, -limit, limit);
     }
 

@@ -53,7 +53,7 @@ public sealed partial class AutoPlayer
         var paddleX = gc.paddle.transform.position.X;
         var scale = paddle.paddleBottom.transform.localScale.X;
         var half = paddle.halfLength * scale;
-        var limit = paddle.travelLimit - paddle.halfLength * (scale - 1f);
+        var limit = paddle.TravelLimitNow;
         var waiting = gc.paddle.GetComponentInChildren<Ball>();
         var ballSoon = Target(gc, paddleX, half, limit, out var target);
         if (waiting != null && !waiting.isBallPlay)

@@ -30,6 +30,8 @@ public static class StateDump
         var prefs = new JsonObject();
         foreach (var (k, v) in rt.Prefs.Entries())
         {
+            // A store file may hold values that are neither integers nor texts (hand-edited, say): the store
+            // keeps those as raw JSON, which reads back as no text, and the dump shows them as they stand.
             prefs[k] = v switch
             {
                 int i => JsonValue.Create(i),

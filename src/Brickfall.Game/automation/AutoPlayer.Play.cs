@@ -6,8 +6,11 @@ namespace Brickfall.Game;
 // The bot on the play screen: where the paddle should be, and the finger's travel that takes it there.
 public sealed partial class AutoPlayer
 {
-    /// <summary>The most the finger moves the paddle in one frame, in world units (30 units a second).</summary>
+    /// <summary>The most the finger moves the paddle in one frame, in world units.</summary>
     private const float MaxTravel = 0.5f;
+
+    /// <summary>The paddle's top speed under the bot's finger, world units a second, at 60 frames a second.</summary>
+    private const float TravelSpeed = MaxTravel * 60f;
 
     /// <summary>How close to a screen edge the finger goes before it lifts and comes down again in the middle.</summary>
     private const float EdgeMargin = 60f;
@@ -138,9 +141,8 @@ public sealed partial class AutoPlayer
                 goodX = x;
             }
         }
-        var speed = MaxTravel * 60f;
-        if (!float.IsPositiveInfinity(goodT) && MathF.Abs(goodX - paddleX) <= speed * goodT
-            && (!nowDescending || (goodT < ballT && MathF.Abs(ballX - goodX) <= speed * (ballT - goodT) - half)))
+        if (!float.IsPositiveInfinity(goodT) && MathF.Abs(goodX - paddleX) <= TravelSpeed * goodT
+            && (!nowDescending || (goodT < ballT && MathF.Abs(ballX - goodX) <= TravelSpeed * (ballT - goodT) - half)))
         {
             target = goodX;
         }
@@ -166,7 +168,7 @@ public sealed partial class AutoPlayer
         var ownGap = MathF.Abs(x - own) - touch;
         if (ownGap > room) return own;
         var otherGap = MathF.Abs(x - other) - touch;
-        var crossing = MathF.Abs(other - paddleX) / (MaxTravel * 60f);
+        var crossing = MathF.Abs(other - paddleX) / TravelSpeed;
         return otherGap > room && crossing < t * 0.7f ? other : own;
     }
 

@@ -151,15 +151,22 @@ public class LivesTests
         }
     }
 
-    [Fact]
-    public void Completing_the_level_pays_a_tenth_of_the_score_and_unlocks_the_next_one()
+    /// <summary>A level of one brick, 50 coins stored, the ball launched and the brick broken at this score.</summary>
+    private static PlayFixture BreakTheOnlyBrick(int score)
     {
         var f = PlayFixture.Start(new LevelDefinition(5.5f, 0, "....1......"), prefs: p => p.SetInt(MyConstants.COINS, 50));
         f.Launch();
-        f.Gc.score = 1229;
+        f.Gc.score = score;
         var bricks = new List<Brick>();
         LevelManager.instance!.LAYOUT.GetComponentsInChildren(bricks);
         bricks.Single().BrickHit();
+        return f;
+    }
+
+    [Fact]
+    public void Completing_the_level_pays_a_tenth_of_the_score_and_unlocks_the_next_one()
+    {
+        var f = BreakTheOnlyBrick(score: 1229);
         f.Wait(0.95);
         Assert.Equal(GameController.GameState.GAME, f.State);
         f.Wait(0.1);
@@ -182,12 +189,7 @@ public class LivesTests
     [InlineData("QuitYes")]
     public void Leaving_before_the_coin_count_up_ends_still_pays_the_coins(string leave)
     {
-        var f = PlayFixture.Start(new LevelDefinition(5.5f, 0, "....1......"), prefs: p => p.SetInt(MyConstants.COINS, 50));
-        f.Launch();
-        f.Gc.score = 1234;
-        var bricks = new List<Brick>();
-        LevelManager.instance!.LAYOUT.GetComponentsInChildren(bricks);
-        bricks.Single().BrickHit();
+        var f = BreakTheOnlyBrick(score: 1234);
         f.Wait(1.6);
         Assert.Equal(GameController.GameState.GAMEWON, f.State);
         Assert.Equal(50, f.Prefs.GetInt(MyConstants.COINS, 0));

@@ -11,9 +11,7 @@ public interface IAudioDevice
 /// <summary>Routes audio sources to the device, and records what was played (for tests and scripts).</summary>
 public sealed class AudioSystem
 {
-    private readonly GameRuntime runtime;
-
-    internal AudioSystem(GameRuntime runtime) => this.runtime = runtime;
+    internal AudioSystem() { }
 
     public IAudioDevice? Device { get; set; }
 
@@ -32,5 +30,4 @@ public sealed class AudioSystem
 
     internal void Stop(AudioSource s) => Device?.Stop(s);
     internal bool IsPlaying(AudioSource s) => Device?.IsPlaying(s) ?? false;
-    internal GameRuntime Runtime => runtime;
 }

@@ -33,10 +33,10 @@ public sealed class GameRuntime
         Sequences = new Sequences(Time);
         Scheduler = new Scheduler(this);
         Tweens = new Tweens(Time);
-        Physics = new PhysicsWorld(this);
+        Physics = new PhysicsWorld();
         Resources = new Resources(options.AssetRoot);
         Ui = new UiSystem(this);
-        Audio = new AudioSystem(this);
+        Audio = new AudioSystem();
         Platform = options.Platform ?? new HeadlessPlatform(Log);
     }
 

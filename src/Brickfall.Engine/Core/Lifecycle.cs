@@ -61,7 +61,6 @@ internal sealed class Lifecycle
 
     public void ComponentAdded(Component c)
     {
-        c.RegistryIndex = all.Count;
         all.Add(c);
         var h = HandlersOf(c.GetType());
         if ((h & Handlers.Update) != 0) updaters.Add(c);
@@ -289,7 +288,6 @@ internal sealed class Lifecycle
         updaters.RemoveAll(static c => c.Removed);
         fixedUpdaters.RemoveAll(static c => c.Removed);
         starters.RemoveAll(static c => c.Removed || c.Started);
-        for (var i = 0; i < all.Count; i++) all[i].RegistryIndex = i;
     }
 
     public T? FindObjectOfType<T>() where T : class

@@ -32,10 +32,7 @@ public class PlayFrameBench
         host.Wait(2.1);
         if (BallInFlight) host.Tap(new Vector2(540, 1700));
         host.Down(new Vector2(fingerX, 1700));
-        foreach (var c in runtime.AllComponents)
-        {
-            if (c is Ball b) ball = b;
-        }
+        ball = runtime.FindObjectOfType<Ball>()!;
     }
 
     [Benchmark]

@@ -1,13 +1,5 @@
 namespace Brickfall.Engine;
 
-/// <summary>The device the window host plays sounds on; a headless run has none.</summary>
-public interface IAudioDevice
-{
-    void Play(AudioSource source);
-    void Stop(AudioSource source);
-    bool IsPlaying(AudioSource source);
-}
-
 /// <summary>Routes audio sources to the device, and records what was played (for tests and scripts).</summary>
 public sealed class AudioSystem
 {

@@ -76,7 +76,7 @@ internal sealed class Lifecycle
         var list = RentScratch();
         try
         {
-            Collect(go, list);
+            CollectSwitched(go, list);
             for (var i = 0; i < list.Count; i++)
             {
                 var c = list[i];
@@ -125,7 +125,11 @@ internal sealed class Lifecycle
         }
     }
 
-    private static void Collect(GameObject go, List<Component> into)
+    /// <summary>
+    /// The components whose effective activity follows the object's: its own and those below it, except under
+    /// a child switched off by its own flag, which stays off whatever its parent does.
+    /// </summary>
+    private static void CollectSwitched(GameObject go, List<Component> into)
     {
         var comps = go.Components;
         for (var i = 0; i < comps.Count; i++) into.Add(comps[i]);
@@ -133,7 +137,7 @@ internal sealed class Lifecycle
         for (var i = 0; i < children.Count; i++)
         {
             var child = children[i].gameObject;
-            if (child.activeSelf) Collect(child, into);
+            if (child.activeSelf) CollectSwitched(child, into);
         }
     }
 

@@ -17,22 +17,14 @@ public static class Cli
         var autoplay = new Option<bool>("--autoplay") { Description = "let a simple bot play" };
 
         var root = new RootCommand("Brickfall: a brick-breaking game") { dataDir, seed, ads, screen, autoplay };
-        root.SetAction(r =>
-        {
-            var options = LaunchOptions.From(r.GetValue(dataDir), r.GetValue(seed), r.GetValue(ads)!, r.GetValue(screen));
-            if (options == null) return 2;
-            return Launcher.Play(options, r.GetValue(autoplay));
-        });
+        // The shared options are read the same way for both commands; bad ones end the run with exit code 2.
+        LaunchOptions? Options(ParseResult r) => LaunchOptions.From(r.GetValue(dataDir), r.GetValue(seed), r.GetValue(ads)!, r.GetValue(screen));
+        root.SetAction(r => Options(r) is { } options ? Launcher.Play(options, r.GetValue(autoplay)) : 2);
 
         var script = new Option<FileInfo>("--script") { Description = "the script to run", Required = true };
         var window = new Option<bool>("--window") { Description = "run the script in the real window" };
         var run = new Command("run", "run an automation script and print what happens") { script, window };
-        run.SetAction(r =>
-        {
-            var options = LaunchOptions.From(r.GetValue(dataDir), r.GetValue(seed), r.GetValue(ads)!, r.GetValue(screen));
-            if (options == null) return 2;
-            return Launcher.RunScript(options, r.GetValue(script)!, r.GetValue(window));
-        });
+        run.SetAction(r => Options(r) is { } options ? Launcher.RunScript(options, r.GetValue(script)!, r.GetValue(window)) : 2);
         root.Subcommands.Add(run);
         return root;
     }

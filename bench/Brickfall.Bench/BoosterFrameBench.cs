@@ -21,13 +21,9 @@ public class BoosterFrameBench
     [GlobalSetup]
     public void Setup()
     {
-        var prefs = new MemoryPreferenceStore();
-        prefs.SetInt(MyConstants.CURRENT_BALL_SKIN, 1);
-        runtime = BrickfallGame.Create(new RuntimeOptions { Prefs = prefs, Seed = 11 });
-        runtime.Boot(SceneNames.Game);
-        var host = new HeadlessHost(runtime);
-        host.Wait(2.1);
-        host.Tap(new Vector2(540, 1700));
+        var host = PlayScreen.Start(new MemoryPreferenceStore());
+        runtime = host.Runtime;
+        host.Tap(PlayScreen.Finger);
         var b = BoosterManager.instance!;
         // Long enough never to end during a run, and no kill zone, so the ball and the boosters stay.
         b.boosterTimer = 1e9f;

@@ -15,7 +15,7 @@ public class PlayFrameBench
 {
     private GameRuntime runtime = null!;
     private Ball ball = null!;
-    private float fingerX = 540;
+    private float fingerX = PlayScreen.Finger.X;
 
     [Params(false, true)]
     public bool BallInFlight { get; set; }
@@ -25,17 +25,11 @@ public class PlayFrameBench
     {
         var prefs = new MemoryPreferenceStore();
         prefs.SetInt(MyConstants.SELECTED_LEVEL, 30);
-        prefs.SetInt(MyConstants.CURRENT_BALL_SKIN, 1);
-        runtime = BrickfallGame.Create(new RuntimeOptions { Prefs = prefs, Seed = 11 });
-        runtime.Boot(SceneNames.Game);
-        var host = new HeadlessHost(runtime);
-        host.Wait(2.1);
-        if (BallInFlight) host.Tap(new Vector2(540, 1700));
-        host.Down(new Vector2(fingerX, 1700));
-        foreach (var c in runtime.AllComponents)
-        {
-            if (c is Ball b) ball = b;
-        }
+        var host = PlayScreen.Start(prefs);
+        runtime = host.Runtime;
+        if (BallInFlight) host.Tap(PlayScreen.Finger);
+        host.Down(PlayScreen.Finger);
+        ball = runtime.FindObjectOfType<Ball>()!;
     }
 
     [Benchmark]
@@ -44,7 +38,7 @@ public class PlayFrameBench
         // The finger keeps the paddle under the ball, as a player would.
         var paddleX = GameController.instance!.paddle.transform.position.X;
         fingerX = Math.Clamp(fingerX + (ball.transform.position.X - paddleX) * runtime.MainCamera.PixelsPerUnit, 0, 1080);
-        runtime.Input.PointerMove(new Vector2(fingerX, 1700));
-        runtime.Frame(1.0 / 60.0);
+        runtime.Input.PointerMove(new Vector2(fingerX, PlayScreen.Finger.Y));
+        runtime.Frame(HeadlessHost.FrameSeconds);
     }
 }

@@ -17,52 +17,15 @@ public static class Cli
         var autoplay = new Option<bool>("--autoplay") { Description = "let a simple bot play" };
 
         var root = new RootCommand("Brickfall: a brick-breaking game") { dataDir, seed, ads, screen, autoplay };
-        root.SetAction(r =>
-        {
-            var options = LaunchOptions.From(r.GetValue(dataDir), r.GetValue(seed), r.GetValue(ads)!, r.GetValue(screen));
-            if (options == null) return 2;
-            return Launcher.Play(options, r.GetValue(autoplay));
-        });
+        // The shared options are read the same way for both commands; bad ones end the run with exit code 2.
+        LaunchOptions? Options(ParseResult r) => LaunchOptions.From(r.GetValue(dataDir), r.GetValue(seed), r.GetValue(ads)!, r.GetValue(screen));
+        root.SetAction(r => Options(r) is { } options ? Launcher.Play(options, r.GetValue(autoplay)) : 2);
 
         var script = new Option<FileInfo>("--script") { Description = "the script to run", Required = true };
         var window = new Option<bool>("--window") { Description = "run the script in the real window" };
         var run = new Command("run", "run an automation script and print what happens") { script, window };
-        run.SetAction(r =>
-        {
-            var options = LaunchOptions.From(r.GetValue(dataDir), r.GetValue(seed), r.GetValue(ads)!, r.GetValue(screen));
-            if (options == null) return 2;
-            return Launcher.RunScript(options, r.GetValue(script)!, r.GetValue(window));
-        });
+        run.SetAction(r => Options(r) is { } options ? Launcher.RunScript(options, r.GetValue(script)!, r.GetValue(window)) : 2);
         root.Subcommands.Add(run);
         return root;
-    }
-}
-
-/// <summary>The settings of one launch, checked.</summary>
-public sealed record LaunchOptions(string DataDir, int? Seed, string Ads, int ScreenWidth, int ScreenHeight)
-{
-    public static LaunchOptions? From(string? dataDir, int? seed, string ads, string? screen)
-    {
-        var w = 1080;
-        var h = 1920;
-        if (screen != null)
-        {
-            var parts = screen.Split('x', 'X');
-            if (parts.Length != 2 || !int.TryParse(parts[0], out w) || !int.TryParse(parts[1], out h) || w < 100 || h < 100 || w > 10000 || h > 10000)
-            {
-                Console.Error.WriteLine($"--screen wants WxH in pixels (e.g. 1080x1920), not '{screen}'");
-                return null;
-            }
-        }
-        return new LaunchOptions(dataDir ?? DefaultDataDir(), seed, ads, w, h);
-    }
-
-    public static string DefaultDataDir()
-    {
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        var baseDir = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
-            ? xdg
-            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return Path.Combine(baseDir, "brickfall");
     }
 }

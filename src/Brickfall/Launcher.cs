@@ -49,7 +49,7 @@ public static class Launcher
         var runner = new ScriptRunner(host, Console.Out);
         bootLog.RemoveSink(early);
         foreach (var (level, text) in early.Lines) runner.Write(level, text);
-        AttachFiles(rt, o);
+        AttachAnalytics(rt, o);
         // Only a window has a sound device to look for; headless runs are silent without saying so.
         using var audio = host is WindowScriptHost ? RaylibAudioDevice.TryOpen(rt.Log) : null;
         rt.Audio.Device = audio;
@@ -63,7 +63,7 @@ public static class Launcher
         var log = new Log();
         log.AddSink(new ConsoleLogSink(Console.Out));
         var rt = CreateRuntime(o, log, new DesktopPlatform(log));
-        AttachFiles(rt, o);
+        AttachAnalytics(rt, o);
         // The demo: the bot's finger joins the window's input before each frame, so the player can still use the keys.
         var bot = autoplay ? new AutoPlayer(rt, o.Seed) : null;
         if (bot != null) rt.Log.Info("autoplay: the bot is playing");
@@ -84,8 +84,8 @@ public static class Launcher
         return false;
     }
 
-    /// <summary>The log file and the analytics file beside the saved game.</summary>
-    public static void AttachFiles(GameRuntime rt, LaunchOptions o)
+    /// <summary>The analytics file beside the saved game (the log file is attached with the store, in CreateRuntime).</summary>
+    public static void AttachAnalytics(GameRuntime rt, LaunchOptions o)
     {
         rt.Analytics.AddSink(new JsonLinesAnalyticsSink(Path.Combine(o.DataDir, "analytics.jsonl"), rt.Log));
     }

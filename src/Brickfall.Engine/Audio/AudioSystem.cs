@@ -1,19 +1,9 @@
 namespace Brickfall.Engine;
 
-/// <summary>The device the window host plays sounds on; a headless run has none.</summary>
-public interface IAudioDevice
-{
-    void Play(AudioSource source);
-    void Stop(AudioSource source);
-    bool IsPlaying(AudioSource source);
-}
-
 /// <summary>Routes audio sources to the device, and records what was played (for tests and scripts).</summary>
 public sealed class AudioSystem
 {
-    private readonly GameRuntime runtime;
-
-    internal AudioSystem(GameRuntime runtime) => this.runtime = runtime;
+    internal AudioSystem() { }
 
     public IAudioDevice? Device { get; set; }
 
@@ -32,5 +22,4 @@ public sealed class AudioSystem
 
     internal void Stop(AudioSource s) => Device?.Stop(s);
     internal bool IsPlaying(AudioSource s) => Device?.IsPlaying(s) ?? false;
-    internal GameRuntime Runtime => runtime;
 }

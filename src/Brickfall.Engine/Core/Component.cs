@@ -22,7 +22,6 @@ public abstract class Component
     internal bool Awoken { get; set; }
     internal bool Started { get; set; }
     internal bool EnabledCalled { get; set; }
-    internal int RegistryIndex { get; set; } = -1;
 
     /// <summary>True once the component (or its object) has been destroyed.</summary>
     public bool IsDestroyed => gameObject == null || gameObject.IsDestroyed || Removed;

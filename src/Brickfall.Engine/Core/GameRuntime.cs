@@ -33,10 +33,10 @@ public sealed class GameRuntime
         Sequences = new Sequences(Time);
         Scheduler = new Scheduler(this);
         Tweens = new Tweens(Time);
-        Physics = new PhysicsWorld(this);
+        Physics = new PhysicsWorld();
         Resources = new Resources(options.AssetRoot);
         Ui = new UiSystem(this);
-        Audio = new AudioSystem(this);
+        Audio = new AudioSystem();
         Platform = options.Platform ?? new HeadlessPlatform(Log);
     }
 
@@ -212,17 +212,4 @@ public sealed class GameRuntime
         if (names.Count == 0) throw new InvalidOperationException("no scene is registered");
         Scenes.LoadNow(sceneName ?? names[0]);
     }
-}
-
-/// <summary>How a runtime is made: screen, physics step, randomness, store and asset folder.</summary>
-public sealed class RuntimeOptions
-{
-    public int ScreenWidth { get; init; } = 1080;
-    public int ScreenHeight { get; init; } = 1920;
-    public float FixedDeltaTime { get; init; } = 1f / 60f;
-    public int? Seed { get; init; }
-    public IPreferenceStore? Prefs { get; init; }
-    public string? AssetRoot { get; init; }
-    public IPlatform? Platform { get; init; }
-    public Log? Log { get; init; }
 }

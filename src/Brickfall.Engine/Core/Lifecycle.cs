@@ -61,7 +61,6 @@ internal sealed class Lifecycle
 
     public void ComponentAdded(Component c)
     {
-        c.RegistryIndex = all.Count;
         all.Add(c);
         var h = HandlersOf(c.GetType());
         if ((h & Handlers.Update) != 0) updaters.Add(c);
@@ -77,7 +76,7 @@ internal sealed class Lifecycle
         var list = RentScratch();
         try
         {
-            Collect(go, list);
+            CollectSwitched(go, list);
             for (var i = 0; i < list.Count; i++)
             {
                 var c = list[i];
@@ -126,7 +125,11 @@ internal sealed class Lifecycle
         }
     }
 
-    private static void Collect(GameObject go, List<Component> into)
+    /// <summary>
+    /// The components whose effective activity follows the object's: its own and those below it, except under
+    /// a child switched off by its own flag, which stays off whatever its parent does.
+    /// </summary>
+    private static void CollectSwitched(GameObject go, List<Component> into)
     {
         var comps = go.Components;
         for (var i = 0; i < comps.Count; i++) into.Add(comps[i]);
@@ -134,7 +137,7 @@ internal sealed class Lifecycle
         for (var i = 0; i < children.Count; i++)
         {
             var child = children[i].gameObject;
-            if (child.activeSelf) Collect(child, into);
+            if (child.activeSelf) CollectSwitched(child, into);
         }
     }
 
@@ -289,7 +292,6 @@ internal sealed class Lifecycle
         updaters.RemoveAll(static c => c.Removed);
         fixedUpdaters.RemoveAll(static c => c.Removed);
         starters.RemoveAll(static c => c.Removed || c.Started);
-        for (var i = 0; i < all.Count; i++) all[i].RegistryIndex = i;
     }
 
     public T? FindObjectOfType<T>() where T : class

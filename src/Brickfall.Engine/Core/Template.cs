@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Brickfall.Engine;
 
 /// <summary>
@@ -22,6 +20,3 @@ public sealed class Template
 
     public override string ToString() => name;
 }
-
-/// <summary>Placement of a copy of a template.</summary>
-public readonly record struct Placement(Vector3 Position, Transform? Parent, bool WorldPositionStays);

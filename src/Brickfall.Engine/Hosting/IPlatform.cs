@@ -6,28 +6,3 @@ public interface IPlatform
     /// <summary>Opens an http or https link in the system browser; anything else is refused.</summary>
     void OpenUrl(string url);
 }
-
-/// <summary>Headless runs open nothing; they log the link so scripts can see it.</summary>
-public sealed class HeadlessPlatform : IPlatform
-{
-    private readonly Log log;
-    public HeadlessPlatform(Log log) => this.log = log;
-    public List<string> Opened { get; } = new();
-
-    public void OpenUrl(string url)
-    {
-        if (!UrlPolicy.IsWebLink(url))
-        {
-            log.Warning($"refused to open {url}: only http and https links are opened");
-            return;
-        }
-        Opened.Add(url);
-        log.Debug($"open link {url}");
-    }
-}
-
-public static class UrlPolicy
-{
-    public static bool IsWebLink(string url) =>
-        Uri.TryCreate(url, UriKind.Absolute, out var u) && (u.Scheme == Uri.UriSchemeHttp || u.Scheme == Uri.UriSchemeHttps);
-}

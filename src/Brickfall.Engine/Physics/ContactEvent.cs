@@ -2,8 +2,6 @@ using System.Numerics;
 
 namespace Brickfall.Engine;
 
-internal enum ContactKind { CollisionEnter, TriggerEnter, TriggerExit }
-
 /// <summary>
 /// One contact event copied out of Aether during the step (its contacts are pooled and reused).
 /// Normal points from A toward B; point and velocities are in world units, velocities from before the solver.

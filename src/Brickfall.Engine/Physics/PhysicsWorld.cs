@@ -49,21 +49,17 @@ public sealed partial class PhysicsWorld
     /// <summary>A kinematic body whose transform jumps farther than this in one step is placed, not moved by velocity.</summary>
     internal const float MaxFollowStep = 0.9f * Settings.MaxTranslation / Scale;
 
-    private readonly GameRuntime runtime;
     private readonly World world;
     private readonly List<PhysicsBody> bodies = new();
     private readonly Dictionary<GameObject, PhysicsBody> byObject = new();
     private Vector2 gravityValue = new(0, -9.81f);
 
-    internal PhysicsWorld(GameRuntime runtime)
+    internal PhysicsWorld()
     {
-        this.runtime = runtime;
         world = new World(ToPhysics(gravityValue));
         world.ContactManager.BeginContact = OnBeginContact;
         world.ContactManager.EndContact = OnEndContact;
     }
-
-    internal GameRuntime Runtime => runtime;
 
     /// <summary>World gravity in world units per second squared; bodies feel it times their gravityScale.</summary>
     public Vector2 gravity

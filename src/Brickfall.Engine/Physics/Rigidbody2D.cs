@@ -2,10 +2,6 @@ using System.Numerics;
 
 namespace Brickfall.Engine;
 
-public enum RigidbodyType2D { Dynamic, Kinematic, Static }
-
-public enum ForceMode2D { Force, Impulse }
-
 /// <summary>
 /// A physics body on an object: its type, velocity and the moves and pushes the game gives it. All values
 /// are in world units. Settings made while the object is inactive are kept and apply when it comes back.

@@ -71,16 +71,17 @@ public sealed class Resources
     {
         var beside = System.IO.Path.Combine(AppContext.BaseDirectory, "assets");
         if (Directory.Exists(beside)) return beside;
-        for (var dir = new DirectoryInfo(Directory.GetCurrentDirectory()); dir != null; dir = dir.Parent)
+        return AssetsAbove(Directory.GetCurrentDirectory()) ?? AssetsAbove(AppContext.BaseDirectory) ?? beside;
+    }
+
+    /// <summary>The nearest assets folder (one holding sprites/) in the folder or any folder above it.</summary>
+    private static string? AssetsAbove(string start)
+    {
+        for (var dir = new DirectoryInfo(start); dir != null; dir = dir.Parent)
         {
             var candidate = System.IO.Path.Combine(dir.FullName, "assets");
             if (Directory.Exists(System.IO.Path.Combine(candidate, "sprites"))) return candidate;
         }
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            var candidate = System.IO.Path.Combine(dir.FullName, "assets");
-            if (Directory.Exists(System.IO.Path.Combine(candidate, "sprites"))) return candidate;
-        }
-        return beside;
+        return null;
     }
 }

@@ -2,9 +2,6 @@ using System.Numerics;
 
 namespace Brickfall.Engine;
 
-/// <summary>What a tween drives; a newer tween of the same property of the same object takes over.</summary>
-public enum TweenProperty { Scale, MoveX, MoveY, MoveZ, Path, ShakeRotation, Alpha, Value }
-
 /// <summary>
 /// One running tween: a property of an object from its value at the start to a target over a duration of
 /// game time, shaped by an ease. Set it up fluently right after starting it.

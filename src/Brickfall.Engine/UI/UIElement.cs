@@ -2,9 +2,6 @@ using System.Numerics;
 
 namespace Brickfall.Engine;
 
-/// <summary>Horizontal alignment of a text in its box.</summary>
-public enum TextAlign { Left, Center, Right }
-
 /// <summary>
 /// A rectangle on a canvas. Its centre sits at <see cref="anchor"/> of the parent's rectangle (0..1, (0.5, 0.5)
 /// the middle) plus the object's local position in canvas units; it is <see cref="size"/> canvas units at
@@ -100,6 +97,3 @@ public abstract class UIElement : Component, IHasAlpha
         return null;
     }
 }
-
-/// <summary>A plain rectangle that groups widgets (a panel or popup root) and draws nothing itself.</summary>
-public sealed class UIGroup : UIElement;

@@ -15,6 +15,9 @@ public sealed class UiSystem
 
     internal UiSystem(GameRuntime runtime) => this.runtime = runtime;
 
+    /// <summary>The button the held pointer went down on, or null.</summary>
+    public Button? Pressed => pressed;
+
     /// <summary>Every visible widget in drawing order: canvases by sorting order, then depth-first.</summary>
     public List<UIElement> DrawList()
     {

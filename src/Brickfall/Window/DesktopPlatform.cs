@@ -22,11 +22,7 @@ public sealed class DesktopPlatform : IPlatform
 
     public void OpenUrl(string url)
     {
-        if (!UrlPolicy.IsWebLink(url))
-        {
-            log.Warning($"refused to open {url}: only http and https links are opened");
-            return;
-        }
+        if (!UrlPolicy.Allows(url, log)) return;
         var psi = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
         psi.ArgumentList.Add(url);
         try

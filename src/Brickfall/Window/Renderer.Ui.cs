@@ -13,6 +13,8 @@ public sealed partial class Renderer
     private void DrawUi()
     {
         var list = runtime.Ui.DrawList();
+        // Most frames hold no button: then no widget needs the walk up to its canvas.
+        var anyPressed = runtime.Ui.Pressed != null;
         for (var i = 0; i < list.Count; i++)
         {
             var e = list[i];
@@ -21,7 +23,7 @@ public sealed partial class Renderer
             var centre = topLeft + size / 2f;
             var tint = e.color.ToRaylib();
             var textScale = 1f;
-            var pressed = PressedButtonOver(e);
+            var pressed = anyPressed ? PressedButtonOver(e) : null;
             if (pressed != null)
             {
                 var (btl, bsize) = pressed.GetComponent<UIElement>()!.ScreenRect;

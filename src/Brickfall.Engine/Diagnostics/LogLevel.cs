@@ -1,0 +1,3 @@
+namespace Brickfall.Engine;
+
+public enum LogLevel { Debug, Info, Warning, Error }

@@ -1,0 +1,16 @@
+namespace Brickfall.Engine;
+
+/// <summary>Headless runs open nothing; they log the link so scripts can see it.</summary>
+public sealed class HeadlessPlatform : IPlatform
+{
+    private readonly Log log;
+    public HeadlessPlatform(Log log) => this.log = log;
+    public List<string> Opened { get; } = new();
+
+    public void OpenUrl(string url)
+    {
+        if (!UrlPolicy.Allows(url, log)) return;
+        Opened.Add(url);
+        log.Debug($"open link {url}");
+    }
+}

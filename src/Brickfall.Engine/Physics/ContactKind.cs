@@ -1,0 +1,3 @@
+namespace Brickfall.Engine;
+
+internal enum ContactKind { CollisionEnter, TriggerEnter, TriggerExit }

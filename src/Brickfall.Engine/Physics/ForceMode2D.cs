@@ -1,0 +1,3 @@
+namespace Brickfall.Engine;
+
+public enum ForceMode2D { Force, Impulse }

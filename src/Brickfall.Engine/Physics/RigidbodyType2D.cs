@@ -1,0 +1,3 @@
+namespace Brickfall.Engine;
+
+public enum RigidbodyType2D { Dynamic, Kinematic, Static }

@@ -1,0 +1,88 @@
+using Brickfall.Engine;
+
+namespace Brickfall.Game;
+
+/// <summary>
+/// The free-coins countdown. It runs on scaled game time while the app is in the foreground, on every
+/// screen and across launches: the remaining seconds go to the store when the app is sent away or closed
+/// and come back from it on return, so time spent away never counts. The first one created survives every
+/// scene change; a later copy removes itself at once.
+/// </summary>
+public sealed class FreeCoins : Behaviour
+{
+    public static FreeCoins? Instance;
+
+    static FreeCoins() => GameStatics.Register(() => Instance = null);
+
+    /// <summary>The countdown's full length in seconds.</summary>
+    public float totalTime = 600f;
+    /// <summary>Seconds left; at or a little below 0 once the countdown has run out.</summary>
+    public float freeCoinsTimer;
+    public bool startTimer;
+    /// <summary>The countdown has run out and the timer coins wait to be collected.</summary>
+    public bool canCollect;
+
+    // A script (and a window under a script) goes on stepping frames while the game is "in the background",
+    // where a phone would run none: those frames must not count.
+    private bool inBackground;
+
+    protected override void Awake()
+    {
+        if (Instance == null || Instance.IsDestroyed)
+        {
+            DontDestroyOnLoad(gameObject);
+            Instance = this;
+        }
+        else if (Instance != this)
+        {
+            DestroyImmediate(gameObject);
+        }
+    }
+
+    protected override void Start() => StartTimer();
+
+    /// <summary>Reloads the countdown from the store and runs it.</summary>
+    public void StartTimer()
+    {
+        freeCoinsTimer = MyUtils.GetInt(MyConstants.FREE_COINS_TIMER);
+        startTimer = true;
+        canCollect = false;
+    }
+
+    protected override void Update()
+    {
+        if (!startTimer || inBackground) return;
+        freeCoinsTimer -= Time.deltaTime;
+        if (freeCoinsTimer <= 0)
+        {
+            startTimer = false;
+            canCollect = true;
+        }
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        inBackground = paused;
+        if (paused)
+        {
+            Log("Pause");
+            Save();
+        }
+        else
+        {
+            Log("Un Pause");
+            freeCoinsTimer = MyUtils.GetInt(MyConstants.FREE_COINS_TIMER);
+        }
+    }
+
+    protected override void OnApplicationQuit()
+    {
+        Log("App Quit");
+        Save();
+    }
+
+    private void Save() => MyUtils.SetInt(MyConstants.FREE_COINS_TIMER, (int)MathF.Round(freeCoinsTimer, MidpointRounding.AwayFromZero));
+
+    /// <summary>Scene set-up: the countdown object (the boot scene carries it, so it exists before the main menu).</summary>
+    public static FreeCoins Create(GameRuntime rt) => rt.CreateObject("FreeCoins").AddComponent<FreeCoins>();
+}

@@ -73,7 +73,7 @@ public sealed class GameRuntime
         Input.BeginFrame();
         Time.Advance(dt);
         Ui.ProcessPointer();
-        accumulator += dt * Time.timeScale;
+        accumulator += Time.FrameGameSeconds;
         var steps = 0;
         var step = Time.fixedDeltaTime;
         while (accumulator + GameTime.Epsilon >= step)
@@ -104,6 +104,7 @@ public sealed class GameRuntime
         {
             Lifecycle.RunFixedUpdates();
             Physics.Step(Time.fixedDeltaTime);
+            Time.PhysicsSeconds += Time.fixedDeltaTime;
             Physics.DispatchContacts();
         }
         finally

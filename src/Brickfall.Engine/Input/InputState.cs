@@ -13,6 +13,7 @@ public sealed class InputState
     private bool pendingDown, pendingUp;
     private bool frameDown, frameUp;
     private bool latchedDown, latchedUp;
+    private bool frameDownTaken, frameUpTaken, latchedDownTaken, latchedUpTaken;
     private uint pendingKeys, frameKeys, latchedKeys;
     private bool held;
     private Vector2 position;
@@ -52,6 +53,30 @@ public sealed class InputState
     /// <summary>The pointer is held down.</summary>
     public bool GetMouseButton(int button) => button == 0 && held;
 
+    /// <summary>
+    /// This frame's press (in a physics step: the one it is seeing) landed on a widget that catches the pointer,
+    /// so it belongs to the UI and not to the field under it.
+    /// </summary>
+    public bool PointerDownTakenByUi => time.InFixedStep ? latchedDownTaken : frameDownTaken;
+
+    /// <summary>This frame's release (in a physics step: the one it is seeing) landed on a widget that catches the pointer.</summary>
+    public bool PointerUpTakenByUi => time.InFixedStep ? latchedUpTaken : frameUpTaken;
+
+    /// <summary>The UI marks this frame's edges it took, right after the frame's input is sampled.</summary>
+    internal void MarkTakenByUi(bool down, bool up)
+    {
+        if (frameDown)
+        {
+            frameDownTaken = down;
+            latchedDownTaken = down;
+        }
+        if (frameUp)
+        {
+            frameUpTaken = up;
+            latchedUpTaken = up;
+        }
+    }
+
     public bool GetKeyDown(Key key)
     {
         var bit = 1u << (int)key;
@@ -62,6 +87,7 @@ public sealed class InputState
     {
         frameDown = pendingDown;
         frameUp = pendingUp;
+        frameDownTaken = frameUpTaken = false;
         frameKeys = pendingKeys;
         latchedDown |= pendingDown;
         latchedUp |= pendingUp;
@@ -73,6 +99,7 @@ public sealed class InputState
     internal void ConsumeStepEdges()
     {
         latchedDown = latchedUp = false;
+        latchedDownTaken = latchedUpTaken = false;
         latchedKeys = 0;
     }
 }

@@ -18,6 +18,15 @@ public sealed class GameTime
     /// <summary>Real seconds since start.</summary>
     public double RealSeconds { get; private set; }
 
+    /// <summary>Game seconds the physics has stepped through since start: game time, less the part of a step not yet run.</summary>
+    public double PhysicsSeconds { get; internal set; }
+
+    /// <summary>
+    /// This frame's game seconds, at the time scale the frame began with: a button that pauses or resumes
+    /// mid-frame changes the next frame, so game time and the physics steps never drift apart.
+    /// </summary>
+    internal double FrameGameSeconds { get; private set; }
+
     public float time => (float)GameSeconds;
     public float unscaledTime => (float)RealSeconds;
     public float realtimeSinceStartup => (float)RealSeconds;
@@ -45,6 +54,7 @@ public sealed class GameTime
     {
         unscaledDeltaTime = (float)realDt;
         var gameDt = realDt * scale;
+        FrameGameSeconds = gameDt;
         FrameDelta = (float)gameDt;
         RealSeconds += realDt;
         GameSeconds += gameDt;

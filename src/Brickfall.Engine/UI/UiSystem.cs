@@ -79,14 +79,19 @@ public sealed class UiSystem
         return null;
     }
 
-    /// <summary>Runs the button path for this frame's pointer edges (called right after input is sampled).</summary>
+    /// <summary>
+    /// Runs the button path for this frame's pointer edges (called right after input is sampled) and marks
+    /// the edges that landed on a raycast target as taken, before any click can hide the widget they hit.
+    /// </summary>
     internal void ProcessPointer()
     {
         var input = runtime.Input;
         var down = input.GetMouseButtonDown(0);
         var up = input.GetMouseButtonUp(0);
         if (!down && !up) return;
-        var hit = ButtonOf(Raycast(input.PointerPosition));
+        var target = Raycast(input.PointerPosition);
+        input.MarkTakenByUi(down && target != null, up && target != null);
+        var hit = ButtonOf(target);
         if (down)
         {
             if (pressed != null) pressed.IsPressed = false;

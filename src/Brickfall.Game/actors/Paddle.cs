@@ -35,6 +35,9 @@ public sealed class Paddle : Behaviour
     /// <summary>Where the drag is taking the paddle's centre.</summary>
     private float targetX;
 
+    /// <summary>The finger went down on a button or a panel: sliding it there works the UI, not the paddle.</summary>
+    private bool pressOnUi;
+
     protected override void Awake()
     {
         rb = GetComponent<Rigidbody2D>()!;
@@ -46,10 +49,11 @@ public sealed class Paddle : Behaviour
         if (GameController.gameState != GameController.GameState.GAME) return;
         if (Input.GetMouseButtonDown(0))
         {
+            pressOnUi = Input.PointerDownTakenByUi;
             mousePreviousPos = PointerWorld();
             targetX = rb.position.X;
         }
-        else if (Input.GetMouseButton(0))
+        else if (Input.GetMouseButton(0) && !pressOnUi)
         {
             mouseCurrentPos = PointerWorld();
             var dx = mouseCurrentPos.X - mousePreviousPos.X;

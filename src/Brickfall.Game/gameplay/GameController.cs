@@ -82,9 +82,6 @@ public sealed partial class GameController : Behaviour
     public GameObject popupBG = null!;
     internal bool isQuit;
 
-    /// <summary>The frame in which a play-screen button took the pointer's release.</summary>
-    private int buttonReleaseFrame = -1;
-
     /// <summary>Points of the coin's flight from the level-complete popup to the coin counter.</summary>
     internal static readonly Vector3[] CoinPath = { Vector3.Zero, new(-147.5f, 326.5f, 0), new(-155f, 513f, 0) };
 
@@ -258,13 +255,10 @@ public sealed partial class GameController : Behaviour
     }
 
     /// <summary>
-    /// A widget under the pointer, or a button that took this frame's release: a button such as Resume hides
-    /// its popup as it is pressed, so the release that pressed it would otherwise also launch the ball.
+    /// The release of this frame landed on a widget (the UI took it before any button could hide its popup),
+    /// or a widget lies under the pointer now.
     /// </summary>
-    public bool IsPointerOverUIObject() => Runtime.Ui.IsPointerOverWidget() || buttonReleaseFrame == Time.frameCount;
-
-    /// <summary>The play screen's buttons report their press here (see <see cref="IsPointerOverUIObject"/>).</summary>
-    internal void NoteButtonRelease() => buttonReleaseFrame = Time.frameCount;
+    public bool IsPointerOverUIObject() => Input.PointerUpTakenByUi || Runtime.Ui.IsPointerOverWidget();
 
     /// <summary>The number of level templates; the builder of this scene knows them.</summary>
     private static int LevelCount() => LevelManager.instance?.LEVELS.Count ?? Levels.All.Count;

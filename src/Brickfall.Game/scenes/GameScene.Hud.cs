@@ -38,7 +38,7 @@ public static partial class GameScene
 
         var pause = Ui.Button(canvas, "PauseButton", rt.Resources.LoadSprite("ui/button_round"), new Vector2(470, HudY), new Vector2(110, 110), null, rt.Resources.LoadSprite("ui/icon_pause"));
         pause.GetComponent<UIImage>()!.anchor = TopEdge;
-        Bind(pause, gc, nameof(GameController.PauseGame), gc.PauseGame);
+        pause.Bind(nameof(GameController.PauseGame), gc.PauseGame);
 
         var lives = Ui.Group(canvas, "LifeBalls", new Vector2(-380, LifeBarY), new Vector2(220, 70));
         lives.anchor = BottomEdge;

@@ -62,8 +62,8 @@ public static partial class GameScene
     /// <summary>Restart and home side by side, as on every popup that ends or pauses an attempt.</summary>
     private static void RestartAndHome(GameRuntime rt, GameObject panel, GameController gc, float y)
     {
-        Bind(PopupButton(rt, panel, "Restart", "blue", new Vector2(-115, y), SmallButton, null, "icon_restart"), gc, nameof(GameController.RestartGame), gc.RestartGame);
-        Bind(PopupButton(rt, panel, "Home", "orange", new Vector2(115, y), SmallButton, null, "icon_home"), gc, nameof(GameController.Home), gc.Home);
+        PopupButton(rt, panel, "Restart", "blue", new Vector2(-115, y), SmallButton, null, "icon_restart").Bind(nameof(GameController.RestartGame), gc.RestartGame);
+        PopupButton(rt, panel, "Home", "orange", new Vector2(115, y), SmallButton, null, "icon_home").Bind(nameof(GameController.Home), gc.Home);
     }
 
     private static GameObject BuildPause(GameRuntime rt, Transform canvas, GameController gc)
@@ -73,8 +73,8 @@ public static partial class GameScene
         var sound = Ui.Button(panel.transform, "SoundSwitch", gc.sound_on, new Vector2(0, 110), new Vector2(110, 110));
         gc.soundControlImg = sound.GetComponent<UIImage>()!;
         var img = gc.soundControlImg;
-        Bind(sound, gc, nameof(GameController.SoundControl), () => gc.SoundControl(img));
-        Bind(PopupButton(rt, panel, "Resume", "green", new Vector2(0, -60), ButtonSize, "RESUME"), gc, nameof(GameController.Resume), gc.Resume);
+        sound.Bind(nameof(GameController.SoundControl), () => gc.SoundControl(img));
+        PopupButton(rt, panel, "Resume", "green", new Vector2(0, -60), ButtonSize, "RESUME").Bind(nameof(GameController.Resume), gc.Resume);
         RestartAndHome(rt, panel, gc, -220);
         return panel;
     }
@@ -82,8 +82,8 @@ public static partial class GameScene
     private static GameObject BuildQuit(GameRuntime rt, Transform canvas, GameController gc)
     {
         var panel = Panel(rt, canvas, "QuitPopup", "QUIT GAME?", "ui/panel_wide", new Vector2(820, 440));
-        Bind(PopupButton(rt, panel, "Yes", "red", new Vector2(-180, -90), new Vector2(300, 120), "YES"), gc, nameof(GameController.QuitYes), gc.QuitYes);
-        Bind(PopupButton(rt, panel, "No", "green", new Vector2(180, -90), new Vector2(300, 120), "NO"), gc, nameof(GameController.QuitNo), gc.QuitNo);
+        PopupButton(rt, panel, "Yes", "red", new Vector2(-180, -90), new Vector2(300, 120), "YES").Bind(nameof(GameController.QuitYes), gc.QuitYes);
+        PopupButton(rt, panel, "No", "green", new Vector2(180, -90), new Vector2(300, 120), "NO").Bind(nameof(GameController.QuitNo), gc.QuitNo);
         return panel;
     }
 
@@ -92,7 +92,7 @@ public static partial class GameScene
         var panel = Panel(rt, canvas, "LevelCompletePopup", "LEVEL COMPLETE");
         Ui.Text(panel.transform, "ScoreCaption", "SCORE", 44, new Vector2(0, 150), new Vector2(400, 60), SoftInk);
         gc.levelCompScoreText = Ui.Text(panel.transform, "Score", "0", 96, new Vector2(0, 70), new Vector2(500, 110), Ink);
-        Bind(PopupButton(rt, panel, "Next", "green", new Vector2(0, -80), ButtonSize, "NEXT"), gc, nameof(GameController.NextLevel), gc.NextLevel);
+        PopupButton(rt, panel, "Next", "green", new Vector2(0, -80), ButtonSize, "NEXT").Bind(nameof(GameController.NextLevel), gc.NextLevel);
         RestartAndHome(rt, panel, gc, -235);
         return panel;
     }
@@ -110,7 +110,7 @@ public static partial class GameScene
     {
         var panel = Panel(rt, canvas, "OneMoreLifePopup", "ONE MORE LIFE?");
         gc.countdownText = Ui.Text(panel.transform, "Countdown", "5", 150, new Vector2(0, 70), new Vector2(300, 180), Ink);
-        Bind(PopupButton(rt, panel, "WatchVideo", "green", new Vector2(0, -160), new Vector2(420, 130), "WATCH"), gc, nameof(GameController.ShowRewarded), gc.ShowRewarded);
+        PopupButton(rt, panel, "WatchVideo", "green", new Vector2(0, -160), new Vector2(420, 130), "WATCH").Bind(nameof(GameController.ShowRewarded), gc.ShowRewarded);
         return panel;
     }
 }

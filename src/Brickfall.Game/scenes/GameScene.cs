@@ -52,14 +52,6 @@ public static partial class GameScene
         GameSceneExtras.Build(rt, gc);
     }
 
-    /// <summary>Binds a play-screen button; its press is noted so the release that pressed it never launches a ball.</summary>
-    private static void Bind(Button button, GameController gc, string operation, Action action) =>
-        button.Bind(operation, () =>
-        {
-            gc.NoteButtonRelease();
-            action();
-        });
-
     private static SpriteRenderer WorldSprite(GameObject go, Sprite? sprite, Vector2 size, int order)
     {
         var r = go.AddComponent<SpriteRenderer>();

@@ -62,6 +62,19 @@ public class BallTests
     }
 
     [Fact]
+    public void A_release_on_any_button_that_hides_itself_as_it_is_pressed_launches_nothing()
+    {
+        var p = PlayScreen.InPlay();
+        // An overlay of its own, as an advert puts over the play screen: its close button hides it on release.
+        var overlay = Ui.Canvas(p.Rt, "Overlay", 50);
+        var close = Ui.Button(overlay.transform, "Close", null, Vector2.Zero, new Vector2(200, 200));
+        close.Bind("Close", () => overlay.SetActive(false));
+        p.Host.Tap(ButtonFinder.Centre(close));
+        Assert.False(overlay.activeSelf);
+        Assert.False(p.Ball.isBallPlay);
+    }
+
+    [Fact]
     public void A_ball_faster_than_the_ball_speed_is_trimmed_next_frame_and_a_slower_one_keeps_its_speed()
     {
         var (p, ball) = Flying(new Vector2(6, 8));

@@ -54,6 +54,20 @@ public class GameControllerTests
     }
 
     [Fact]
+    public void Popups_opened_and_closed_many_times_keep_physics_time_equal_to_game_time()
+    {
+        var p = PlayScreen.InPlay();
+        for (var i = 0; i < 30; i++)
+        {
+            p.Host.Key(Key.Escape);
+            p.Press(nameof(GameController.QuitNo));
+            p.Press(nameof(GameController.PauseGame));
+            p.Press(nameof(GameController.Resume));
+        }
+        Assert.Equal(p.Rt.Time.GameSeconds, p.Rt.Time.PhysicsSeconds, 1e-4);
+    }
+
+    [Fact]
     public void Back_key_over_pause_then_no_leaves_the_pause_as_it_was_and_a_second_back_key_is_ignored()
     {
         var p = PlayScreen.InPlay();

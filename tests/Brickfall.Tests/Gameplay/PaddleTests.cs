@@ -37,6 +37,19 @@ public class PaddleTests
     }
 
     [Fact]
+    public void A_finger_that_went_down_on_a_button_does_not_drag_the_paddle()
+    {
+        var p = PlayScreen.InPlay();
+        var pause = p.ButtonCentre(nameof(GameController.PauseGame));
+        p.Host.Down(pause);
+        p.Host.Move(pause + new Vector2(0, 300));
+        p.Host.Move(pause + new Vector2(-p.Rt.MainCamera.PixelsPerUnit, 300));
+        Assert.Equal(0f, PaddleX(p));
+        p.Host.Up(pause + new Vector2(-p.Rt.MainCamera.PixelsPerUnit, 300));
+        Assert.False(p.Gc.pause.activeSelf);
+    }
+
+    [Fact]
     public void The_paddle_stays_put_outside_play_and_stops_at_the_walls()
     {
         var p = PlayScreen.InPlay();

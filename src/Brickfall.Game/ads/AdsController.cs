@@ -1,19 +1,48 @@
 namespace Brickfall.Game;
 
 /// <summary>
-/// The thin front through which screens ask for adverts. Until the ad layer lands it only passes the
-/// rewarded-video request on to the manager; the class-level success flag is already the one the play
-/// screen and the free-coins screen read.
+/// The one door through which screens ask for adverts, each operation naming its moment of the game.
+/// Found through <see cref="Singleton{T}.Instance"/>; lives for the whole run. The class-level success flag
+/// is where a watched rewarded video leaves its reward for the screen that pays it.
 /// </summary>
 public sealed class AdsController : Singleton<AdsController>
 {
+    /// <summary>Placement of the main-menu banner.</summary>
+    public const int MainMenuPlacement = 0;
+    public const int SelectionPlacement = 1;
+    public const int RewardedPlacement = 2;
+    public const int PausePlacement = 3;
+    public const int GameExitPlacement = 4;
+
     /// <summary>Set when a rewarded video was watched to the end; cleared by whoever pays the reward.</summary>
     public static bool isRewardedVideoSuccess;
+
+    /// <summary>The last answer of <see cref="IS_REWARDED_VIDEO_AVAILABLE"/>.</summary>
+    public bool isAvailable;
 
     static AdsController() => GameStatics.Register(() => isRewardedVideoSuccess = false);
 
     protected override void Awake() => DontDestroyOnLoad(gameObject);
 
-    /// <summary>Shows a rewarded video at the rewarded placement; whether one started is not needed here.</summary>
-    public void SHOW_REWARDED_VIDEO_AD() => AdsManager.Instance?.ShowRewardedVideo(2);
+    private static AdsManager? Manager => AdsManager.Instance != null && !AdsManager.Instance.IsDestroyed ? AdsManager.Instance : null;
+
+    public void SHOW_MAIN_MENU_AD() => Manager?.ShowBanner(MainMenuPlacement);
+
+    public void SHOW_SELECTION_AD() => Manager?.ShowInterstitial(SelectionPlacement);
+
+    /// <summary>The one-more-life button's video; whether it started does not matter to the button.</summary>
+    public void SHOW_REWARDED_VIDEO_AD() => Manager?.ShowRewardedVideo(RewardedPlacement);
+
+    /// <summary>Asks the mediation SDK whether its rewarded placement 2 has a video ready.</summary>
+    public bool IS_REWARDED_VIDEO_AVAILABLE()
+    {
+        isAvailable = AdsManager.MediationRewardedReady(RewardedPlacement);
+        return isAvailable;
+    }
+
+    public void SHOW_ON_PAUSE_AD() => Manager?.ShowInterstitial(PausePlacement);
+
+    public void SHOW_GAME_EXIT_AD() => Manager?.ShowInterstitial(GameExitPlacement);
+
+    public void HIDE_ADMOB_BANNER() => Manager?.HideBanner();
 }

@@ -1,24 +1,42 @@
+using System.Collections;
+using Brickfall.Engine;
+
 namespace Brickfall.Game;
 
 /// <summary>
-/// The advert manager, for now a stand-in with no networks: a rewarded video can never be shown, so the
-/// play screen's one-more-life offer never opens. Tests replace the answer through <see cref="RewardedVideo"/>.
-/// The first manager created lives for the whole run; a later copy removes itself.
+/// Decides which ad network serves each moment of the game. Every placement has its own rotation of
+/// networks and one fallback; a single latch (<see cref="adfail"/>) makes sure a request falls back at most
+/// once, and for half a second of game time after a miss nothing falls back at all. The first manager made
+/// lives for the whole run; a later copy removes itself. The networks start only through <see cref="Initialize"/>.
 /// </summary>
-public sealed class AdsManager : Behaviour
+public sealed partial class AdsManager : Behaviour
 {
+    /// <summary>Game seconds after a miss during which no other miss tries its fallback.</summary>
+    public const float FailLatchSeconds = 0.5f;
+
     public static AdsManager? Instance;
 
+    /// <summary>Set by a miss that went on to its fallback; cleared by any shown ad or when a latch timer ends.</summary>
+    public bool adfail;
+
+    /// <summary>The consent the networks were started with.</summary>
+    public static bool userConsent;
+
+    /// <summary>The placement table, addressed by position (the placement index every request takes).</summary>
+    public AdPlaceholder[] adPlaceholdersList = Array.Empty<AdPlaceholder>();
+
     /// <summary>
-    /// Stand-in for the networks: answers a rewarded request for a placement (true when a video started) and
-    /// may set <see cref="AdsController.isRewardedVideoSuccess"/> as a watched video would. Null: no video.
+    /// Stand-in for the networks until they are wired: answers a rewarded request for a placement (true when a
+    /// video started) and may set <see cref="AdsController.isRewardedVideoSuccess"/> as a watched video would.
     /// </summary>
     public static Func<int, bool>? RewardedVideo;
 
     static AdsManager() => GameStatics.Register(() =>
     {
         Instance = null;
+        userConsent = false;
         RewardedVideo = null;
+        ResetNetworkHandles();
     });
 
     protected override void Awake()
@@ -32,6 +50,113 @@ public sealed class AdsManager : Behaviour
         DontDestroyOnLoad(gameObject);
     }
 
-    /// <summary>One rewarded-video request for a placement: true when a video was started.</summary>
-    public bool ShowRewardedVideo(int sceneIndex) => RewardedVideo?.Invoke(sceneIndex) ?? false;
+    /// <summary>A stored "ShowAds" other than 0 silences interstitials and banners (never rewarded videos).</summary>
+    private static bool AdsSilenced => MyUtils.GetInt(AdKeys.ShowAds) != 0;
+
+    // ---- requests ----
+
+    public void ShowInterstitial(int sceneIndex)
+    {
+        if (AdsSilenced) return;
+        var e = adPlaceholdersList[sceneIndex];
+        if (e.interstitialAds.Length == 0) return;
+        CallInterstitialAd(sceneIndex, false);
+        e.interstitialAdCallIndex++;
+        if (e.interstitialAdCallIndex == e.interstitialAds.Length) e.interstitialAdCallIndex = 0;
+    }
+
+    /// <summary>One rewarded-video request: true when a video started (whether it is watched comes later).</summary>
+    public bool ShowRewardedVideo(int sceneIndex)
+    {
+        if (RewardedVideo != null) return RewardedVideo(sceneIndex);
+        var e = adPlaceholdersList[sceneIndex];
+        if (e.rewardedAds.Length == 0) return false;
+        var r = CallRewardedAd(sceneIndex, false);
+        e.rewardedAdCallIndex++;
+        if (e.rewardedAdCallIndex == e.rewardedAds.Length) e.rewardedAdCallIndex = 0;
+        return r;
+    }
+
+    public void ShowBanner(int sceneIndex)
+    {
+        if (AdsSilenced) return;
+        if (adPlaceholdersList[sceneIndex].bannerAd == BannerAdNetwork.Admob) ShowAdmobBanner();
+    }
+
+    public void HideBanner() => HideAdmobBanner();
+
+    public void ShowBigBanner(int sceneIndex)
+    {
+        if (AdsSilenced) return;
+        if (adPlaceholdersList[sceneIndex].bigBannerAd == BigBannerAdNetwork.Admob) ShowAdmobBigBanner();
+    }
+
+    public void HideBigBanner() => HideAdmobBigBanner();
+
+    // ---- the table walk ----
+
+    private void CallInterstitialAd(int sceneIndex, bool isFailCall)
+    {
+        var e = adPlaceholdersList[sceneIndex];
+        var network = isFailCall ? e.interstitialFailAd : e.interstitialAds[e.interstitialAdCallIndex];
+        InterstitialCallByEnumIndex(network, sceneIndex);
+    }
+
+    private void InterstitialCallByEnumIndex(InterstitialAdNetwork adIndex, int sceneIndex)
+    {
+        switch (adIndex)
+        {
+            case InterstitialAdNetwork.Admob: ShowAdmobInterstitial(sceneIndex); break;
+            case InterstitialAdNetwork.Ironsource: ShowIronsourceInterstitial(sceneIndex); break;
+            case InterstitialAdNetwork.EngineAds: ShowEngineAdsAd(sceneIndex); break;
+            // None, and Mediation, which has no interstitial of ours: nothing is shown and the latch stays.
+        }
+    }
+
+    private bool CallRewardedAd(int sceneIndex, bool isFailCall)
+    {
+        var e = adPlaceholdersList[sceneIndex];
+        var network = isFailCall ? e.rewardedFailAd : e.rewardedAds[e.rewardedAdCallIndex];
+        return RewardedCallByEnumIndex(network, sceneIndex);
+    }
+
+    private bool RewardedCallByEnumIndex(RewardedAdNetwork adIndex, int sceneIndex) => adIndex switch
+    {
+        RewardedAdNetwork.Admob => ShowRewardedAdmob(sceneIndex),
+        RewardedAdNetwork.EngineAds => ShowAdRewardedEngineAds(sceneIndex),
+        RewardedAdNetwork.Ironsource => ShowRewardedAdIronsource(sceneIndex),
+        _ => false,
+    };
+
+    /// <summary>For controls that pick a banner network directly.</summary>
+    public void BannerCallByEnumIndex(BannerAdNetwork adIndex)
+    {
+        if (adIndex == BannerAdNetwork.Admob) ShowAdmobBanner();
+    }
+
+    public void BigBannerCallByEnumIndex(BigBannerAdNetwork adIndex)
+    {
+        if (adIndex == BigBannerAdNetwork.Admob) ShowAdmobBigBanner();
+    }
+
+    // ---- the fallback latch ----
+
+    /// <summary>
+    /// A network had nothing ready. False while the latch is set (give up); otherwise sets it, starts its
+    /// timer and lets the step run its miss action and fall back once.
+    /// </summary>
+    private bool BeginMiss()
+    {
+        if (adfail) return false;
+        adfail = true;
+        StartCoroutine(waitToCallFail());
+        return true;
+    }
+
+    /// <summary>Whichever latch timer ends clears the latch, even one set again by a later miss.</summary>
+    private IEnumerator waitToCallFail()
+    {
+        yield return new WaitForSeconds(FailLatchSeconds);
+        adfail = false;
+    }
 }

@@ -3,7 +3,7 @@ using Brickfall.Engine;
 
 namespace Brickfall.Game;
 
-/// <summary>The boot scene: the maker's splash picture and the object that writes the first-launch defaults.</summary>
+/// <summary>The boot scene: the maker's splash picture, the object that writes the first-launch defaults, and the ad objects of the whole run.</summary>
 public static class BootScene
 {
     public static void Setup(GameRuntime rt)
@@ -14,5 +14,6 @@ public static class BootScene
         Ui.Text(canvas.transform, "Maker", "VORLEN GAMES", 64, new Vector2(0, -420), new Vector2(900, 100), Color.FromHex(0xE8E8F0));
         rt.CreateObject("VorlenSplash").AddComponent<VorlenSplash>();
         SoundController.Create(rt);
+        AdsBoot.Setup(rt);
     }
 }

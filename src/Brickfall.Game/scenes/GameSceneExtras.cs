@@ -5,7 +5,7 @@ namespace Brickfall.Game;
 
 /// <summary>
 /// The play screen's templates (pick-ups, the paddle's laser shot, the brick-break effect), its kill zone,
-/// and the advert stand-ins the one-more-life offer asks.
+/// and the advert objects the one-more-life offer asks when the screen is started on its own.
 /// </summary>
 public static class GameSceneExtras
 {
@@ -33,7 +33,7 @@ public static class GameSceneExtras
         foreach (var tag in PickupTags) controller.BOOSTERS.Add(PickupTemplate(rt, tag));
         controller.brickParticle = BrickBreakTemplate(rt);
         BuildKillZone(rt);
-        EnsureAdStandIns(rt);
+        AdsBoot.EnsurePersistentObjects(rt);
     }
 
     internal static Template PickupTemplate(GameRuntime rt, string tag)
@@ -111,15 +111,5 @@ public static class GameSceneExtras
         box.size = KillZoneSize;
         box.isTrigger = true;
         go.AddComponent<AutoDestroyer>();
-    }
-
-    /// <summary>
-    /// The advert objects live for the whole run; until the ad layer places them at launch, the first play
-    /// screen makes them, so the offer's questions always have someone to ask.
-    /// </summary>
-    private static void EnsureAdStandIns(GameRuntime rt)
-    {
-        if (AdsManager.Instance == null || AdsManager.Instance.IsDestroyed) rt.CreateObject("AdsManager").AddComponent<AdsManager>();
-        if (AdsController.Instance == null) rt.CreateObject("AdsController").AddComponent<AdsController>();
     }
 }

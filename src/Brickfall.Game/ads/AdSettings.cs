@@ -1,0 +1,39 @@
+using System.Text.Json;
+using Brickfall.Engine;
+
+namespace Brickfall.Game;
+
+/// <summary>
+/// The ad identifiers and the privacy-policy link of this build, read from settings/ads.json in the assets
+/// folder so that no identifier lives in code. A missing or unreadable file leaves every value empty (the
+/// networks are then started with empty identifiers, and the privacy link opens nothing) and says so in the log.
+/// </summary>
+public sealed class AdSettings
+{
+    public const string FileName = "settings/ads.json";
+
+    public string AdmobAppId { get; init; } = "";
+    public string AdmobInterstitialId { get; init; } = "";
+    public string AdmobBannerId { get; init; } = "";
+    public string AdmobBigBannerId { get; init; } = "";
+    public string AdmobRewardedVideoId { get; init; } = "";
+    public string EngineAdsAdsId { get; init; } = "";
+    public string IronSourceappKey { get; init; } = "";
+    public string PrivacyPolicy { get; init; } = "";
+
+    public static AdSettings Load(string assetRoot, Log log)
+    {
+        var file = Path.Combine(assetRoot, FileName);
+        try
+        {
+            var read = JsonSerializer.Deserialize<AdSettings>(File.ReadAllText(file));
+            if (read != null) return read;
+            log.Warning($"ad settings {file} are empty; adverts start without identifiers");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        {
+            log.Warning($"ad settings {file} could not be read ({e.Message}); adverts start without identifiers");
+        }
+        return new AdSettings();
+    }
+}

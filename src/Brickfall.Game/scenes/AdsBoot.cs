@@ -1,0 +1,36 @@
+using Brickfall.Engine;
+
+namespace Brickfall.Game;
+
+/// <summary>
+/// Sets up the ad objects that live for the whole run: the manager with its placement table and the
+/// build's identifiers, and the facade. The boot scene calls <see cref="Setup"/>; a scene started on its own
+/// (a test, a script that loads the play screen) calls <see cref="EnsurePersistentObjects"/>.
+/// </summary>
+public static class AdsBoot
+{
+    public static void Setup(GameRuntime rt)
+    {
+        EnsurePersistentObjects(rt);
+    }
+
+    /// <summary>Makes the manager and the facade unless live ones already exist.</summary>
+    public static void EnsurePersistentObjects(GameRuntime rt)
+    {
+        var live = AdsManager.Instance;
+        if (live == null || live.IsDestroyed || live.Runtime != rt)
+        {
+            var settings = AdSettings.Load(rt.Resources.Root, rt.Log);
+            var manager = rt.CreateObject("AdsManager").AddComponent<AdsManager>();
+            manager.adPlaceholdersList = AdPlacementTable.Build();
+            manager.AdmobAppId = settings.AdmobAppId;
+            manager.AdmobInterstitialId = settings.AdmobInterstitialId;
+            manager.AdmobBannerId = settings.AdmobBannerId;
+            manager.AdmobBigBannerId = settings.AdmobBigBannerId;
+            manager.AdmobRewardedVideoId = settings.AdmobRewardedVideoId;
+            manager.EngineAdsAdsId = settings.EngineAdsAdsId;
+            manager.IronSourceappKey = settings.IronSourceappKey;
+        }
+        if (AdsController.Instance == null) rt.CreateObject("AdsController").AddComponent<AdsController>();
+    }
+}

@@ -4,7 +4,7 @@ using Brickfall.Game;
 
 namespace Brickfall;
 
-/// <summary>The command line: play in a window (default), or run an automation script.</summary>
+/// <summary>The command line: play in a window (default), run an automation script, or measure the game.</summary>
 public static class Cli
 {
     public static RootCommand Build()
@@ -26,6 +26,18 @@ public static class Cli
         var run = new Command("run", "run an automation script and print what happens") { script, window };
         run.SetAction(r => Options(r) is { } options ? Launcher.RunScript(options, r.GetValue(script)!, r.GetValue(window)) : 2);
         root.Subcommands.Add(run);
+
+        var benchWindow = new Option<bool>("--window") { Description = "measure drawing in the real window under the current display" };
+        var quick = new Option<bool>("--quick") { Description = "a short run that shows every line (the figures are rough)" };
+        // The window figures start fresh copies of the program to time their start-up and weigh their memory.
+        var probe = new Option<string?>("--probe") { Hidden = true };
+        probe.AcceptOnlyFromAmong("game", "empty");
+        var probeSeconds = new Option<double>("--probe-seconds") { Hidden = true };
+        var bench = new Command("bench", "measure frame costs, start-up and memory, one line per figure") { benchWindow, quick, probe, probeSeconds };
+        bench.SetAction(r => Options(r) is not { } options ? 2
+            : r.GetValue(probe) is { } kind ? Launcher.Probe(options, kind, r.GetValue(probeSeconds))
+            : Launcher.Bench(options, r.GetValue(benchWindow), r.GetValue(quick)));
+        root.Subcommands.Add(bench);
         return root;
     }
 }

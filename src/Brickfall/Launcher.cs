@@ -57,7 +57,8 @@ public static class Launcher
         return runner.Run(lines);
     }
 
-    public static int Play(LaunchOptions o, bool autoplay)
+    /// <param name="afterFrame">Asked after each frame whether to go on: the benchmark's probes end the game with it.</param>
+    public static int Play(LaunchOptions o, bool autoplay, Func<bool>? afterFrame = null)
     {
         if (!DisplayAvailable()) return 1;
         var log = new Log();
@@ -71,9 +72,23 @@ public static class Launcher
         using var audio = RaylibAudioDevice.TryOpen(rt.Log);
         rt.Audio.Device = audio;
         rt.Boot();
-        new WindowHost(rt, window, bot == null ? null : bot.BeforeFrame).Run();
+        new WindowHost(rt, window, bot == null ? null : bot.BeforeFrame).Run(afterFrame);
         return 0;
     }
+
+    public static int Bench(LaunchOptions o, bool window, bool quick)
+    {
+        if (!window)
+        {
+            HeadlessBench.Run(Console.Out, quick);
+            return 0;
+        }
+        if (!DisplayAvailable()) return 1;
+        return WindowBench.Run(o, Console.Out, quick);
+    }
+
+    public static int Probe(LaunchOptions o, string kind, double seconds) =>
+        DisplayAvailable() ? BenchProbe.Run(kind, seconds, o) : 1;
 
     /// <summary>Says in one line why no window can open (raylib would crash), or true.</summary>
     private static bool DisplayAvailable()

@@ -68,6 +68,9 @@ public sealed partial class PhysicsWorld
         set { gravityValue = value; world.Gravity = ToPhysics(value); }
     }
 
+    /// <summary>Bytes allocated inside the physics library's own steps since the world was made.</summary>
+    public long LibraryBytesAllocated { get; private set; }
+
     /// <summary>Objects that currently take part in the simulation.</summary>
     public int ActiveBodyCount
     {
@@ -97,7 +100,10 @@ public sealed partial class PhysicsWorld
             if (b.InWorld) b.BeforeStep(dt);
         }
         slowBounces.Clear();
+        // What Aether allocates is counted apart, so the game's own allocations can be told from the library's.
+        var before = GC.GetAllocatedBytesForCurrentThread();
         world.Step(dt);
+        LibraryBytesAllocated += GC.GetAllocatedBytesForCurrentThread() - before;
         ApplySlowBounces();
         for (var i = 0; i < bodies.Count; i++)
         {

@@ -21,19 +21,28 @@ public sealed class WindowHost
         this.beforeFrame = beforeFrame;
     }
 
-    public void Run()
+    /// <param name="afterFrame">Asked after each shown frame whether to go on (the benchmark's clock); null runs until the game ends.</param>
+    public void Run(Func<bool>? afterFrame = null)
     {
-        while (!runtime.QuitRequested && window.PumpEvents())
+        while (Frame())
         {
-            // A minimised game is in the background: like a phone app, it does not run until it comes back
-            // (raylib itself then sleeps in Present until the window is restored).
-            if (!window.Minimised)
-            {
-                input.Sample(runtime.Input, window.Box);
-                beforeFrame?.Invoke();
-                runtime.Frame(Math.Min(GameWindow.FrameTime, MaxFrameSeconds));
-            }
-            window.Present();
+            if (afterFrame != null && !afterFrame()) return;
         }
+    }
+
+    /// <summary>One frame: the window's events and input, the game's frame, the picture. False once the game or the window ends.</summary>
+    public bool Frame()
+    {
+        if (runtime.QuitRequested || !window.PumpEvents()) return false;
+        // A minimised game is in the background: like a phone app, it does not run until it comes back
+        // (raylib itself then sleeps in Present until the window is restored).
+        if (!window.Minimised)
+        {
+            input.Sample(runtime.Input, window.Box);
+            beforeFrame?.Invoke();
+            runtime.Frame(Math.Min(GameWindow.FrameTime, MaxFrameSeconds));
+        }
+        window.Present();
+        return true;
     }
 }

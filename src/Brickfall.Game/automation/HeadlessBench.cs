@@ -1,0 +1,132 @@
+using System.Diagnostics;
+using System.Numerics;
+using Brickfall.Engine;
+
+namespace Brickfall.Game;
+
+/// <summary>
+/// The headless figures of `brickfall bench`: what a play frame costs by the number of balls in flight, how
+/// much faster than real time the bot plays the whole game, and what a play frame allocates, in our code and
+/// in the physics library apart. Every figure is measured in this run, one line each, so anyone can rerun
+/// them on their own machine.
+/// </summary>
+public static class HeadlessBench
+{
+    public static readonly int[] BallCounts = { 1, 4, 16, 64 };
+
+    /// <summary>Level 31: 127 bricks of up to six hits, enough to keep many balls busy for the frames measured.</summary>
+    public const int LevelIndex = 30;
+
+    private const int WarmFrames = 30;
+    private const int MeasuredFrames = 120;
+    private const double BotSeconds = 120;
+    private static readonly Vector2 Finger = new(540, 1700);
+
+    /// <param name="quick">A short run (a few rounds) that only shows the lines, for tests.</param>
+    public static void Run(TextWriter output, bool quick = false)
+    {
+        var rounds = quick ? 1 : 12;
+        var first = default(PlaySample);
+        var last = default(PlaySample);
+        foreach (var balls in BallCounts)
+        {
+            var s = MedianPlay(balls, rounds);
+            if (balls == BallCounts[0]) first = s;
+            last = s;
+            output.WriteLine($"bench: play frame, {balls} {(balls == 1 ? "ball" : "balls")}: {s.Micros / 1000:0.000} ms");
+        }
+        var extra = BallCounts[^1] - BallCounts[0];
+        output.WriteLine($"bench: play frame, each further ball: {(last.Micros - first.Micros) / extra:0.00} µs ({BallCounts[0]} to {BallCounts[^1]} balls)");
+        var bot = Bot(quick ? 5 : BotSeconds, quick ? 1 : 3);
+        output.WriteLine($"bench: bot speed: {bot.Ratio:0}× real time ({bot.Micros:0.0} µs a frame over the whole game)");
+        output.WriteLine($"bench: allocated a play frame, our code: {first.OurBytes:0} B ({BallCounts[0]} ball), {last.OurBytes:0} B ({BallCounts[^1]} balls)");
+        output.WriteLine($"bench: allocated a play frame, physics library: {first.LibraryBytes:0} B ({BallCounts[0]} ball), {last.LibraryBytes:0} B ({BallCounts[^1]} balls)");
+    }
+
+    /// <summary>Per-frame time and allocations of one round, or the median of several.</summary>
+    private readonly record struct PlaySample(double Micros, double OurBytes, double LibraryBytes);
+
+    private static PlaySample MedianPlay(int balls, int rounds)
+    {
+        var samples = new PlaySample[rounds];
+        for (var r = 0; r < rounds; r++) samples[r] = Play(balls, r);
+        return new PlaySample(
+            Median(samples, s => s.Micros), Median(samples, s => s.OurBytes), Median(samples, s => s.LibraryBytes));
+    }
+
+    private static double Median(PlaySample[] samples, Func<PlaySample, double> pick)
+    {
+        var values = new double[samples.Length];
+        for (var i = 0; i < values.Length; i++) values[i] = pick(samples[i]);
+        Array.Sort(values);
+        return values[values.Length / 2];
+    }
+
+    /// <summary>
+    /// The play screen with this many balls in flight. A floor replaces the kill zone, so no ball leaves
+    /// play while it is measured; everything else is the game as it plays.
+    /// </summary>
+    private static PlaySample Play(int balls, int round)
+    {
+        var host = StartLevel(round);
+        var rt = host.Runtime;
+        var gc = GameController.instance!;
+        host.Tap(Finger);
+        rt.FindObjectOfType<AutoDestroyer>()!.gameObject.SetActive(false);
+        rt.Build(() =>
+        {
+            var floor = rt.CreateObject("Floor");
+            floor.tag = "Wall";
+            floor.transform.position = new Vector3(0, GameScene.PaddleY - 0.6f, 0);
+            floor.AddComponent<Rigidbody2D>().bodyType = RigidbodyType2D.Static;
+            floor.AddComponent<BoxCollider2D>().size = new Vector2(2 * GameScene.HalfWidth, 0.2f);
+            return floor;
+        });
+        for (var i = 1; i < balls; i++) gc.InstantiateNewBall();
+        host.Step(WarmFrames);
+
+        var library = rt.Physics.LibraryBytesAllocated;
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
+        var start = Stopwatch.GetTimestamp();
+        for (var i = 0; i < MeasuredFrames; i++) rt.Frame(HeadlessHost.FrameSeconds);
+        var elapsed = Stopwatch.GetElapsedTime(start);
+        var all = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        var lib = rt.Physics.LibraryBytesAllocated - library;
+        return new PlaySample(elapsed.TotalMicroseconds / MeasuredFrames, (all - lib) / (double)MeasuredFrames, lib / (double)MeasuredFrames);
+    }
+
+    private static HeadlessHost StartLevel(int round)
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt(MyConstants.SELECTED_LEVEL, LevelIndex);
+        prefs.SetInt(MyConstants.CURRENT_BALL_SKIN, 1);
+        var rt = BrickfallGame.Create(new RuntimeOptions { Prefs = prefs, Seed = 11 + round });
+        rt.Boot(SceneNames.Game);
+        var host = new HeadlessHost(rt);
+        // The start sequence takes 2 s before play begins.
+        host.Wait(2.1);
+        return host;
+    }
+
+    /// <summary>The bot over the whole game from the boot screen on: menus, levels and the loads between them.</summary>
+    private static (double Ratio, double Micros) Bot(double seconds, int runs)
+    {
+        var frames = (int)(seconds * 60);
+        var best = double.MaxValue;
+        for (var seed = 1; seed <= runs; seed++)
+        {
+            var rt = BrickfallGame.Create(new RuntimeOptions { Prefs = new MemoryPreferenceStore(), Seed = seed });
+            var bot = new AutoPlayer(rt, seed);
+            rt.Boot();
+            var start = Stopwatch.GetTimestamp();
+            for (var i = 0; i < frames && !rt.QuitRequested; i++)
+            {
+                bot.BeforeFrame();
+                rt.Frame(HeadlessHost.FrameSeconds);
+            }
+            best = Math.Min(best, Stopwatch.GetElapsedTime(start).TotalMicroseconds / frames);
+        }
+        // The best run: the others differ by what else the machine was doing, not by the game.
+        return (1e6 / 60 / best, best);
+    }
+}

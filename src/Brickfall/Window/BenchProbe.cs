@@ -1,0 +1,92 @@
+using System.Diagnostics;
+using System.Globalization;
+using Raylib_cs;
+
+namespace Brickfall.Window;
+
+/// <summary>
+/// A fresh launch of this program for the start-up and memory figures: either the game itself, played by
+/// the bot, or an empty window of our own (the floor). The probe says when its first picture is on the
+/// screen and, as it ends, its peak memory; the launching side times the first line from the moment it
+/// started the process, so the figure includes everything a player waits through.
+/// </summary>
+public static class BenchProbe
+{
+    private const string FirstPicture = "probe: first picture";
+    private const string Peak = "probe: peak KiB ";
+
+    public readonly record struct Result(double FirstPictureMs, double PeakMiB);
+
+    /// <summary>Starts a probe of this kind ("game" or "empty") that runs this many seconds after its first picture.</summary>
+    public static Result Launch(string kind, double seconds, string dataDir, string ads = "fill")
+    {
+        var psi = new ProcessStartInfo(Environment.ProcessPath!) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        // Run through `dotnet brickfall.dll`, the program is the assembly, not the host.
+        if (Path.GetFileNameWithoutExtension(psi.FileName) == "dotnet") psi.ArgumentList.Add(typeof(BenchProbe).Assembly.Location);
+        foreach (var a in new[] { "bench", "--window", "--probe", kind, "--probe-seconds", seconds.ToString(CultureInfo.InvariantCulture), "--data-dir", dataDir, "--ads", ads, "--seed", "1" })
+            psi.ArgumentList.Add(a);
+        var start = Stopwatch.GetTimestamp();
+        using var p = Process.Start(psi) ?? throw new InvalidOperationException("cannot start the probe");
+        p.ErrorDataReceived += (_, _) => { };
+        p.BeginErrorReadLine();
+        var first = double.NaN;
+        var peak = double.NaN;
+        while (p.StandardOutput.ReadLine() is { } line)
+        {
+            if (line == FirstPicture && double.IsNaN(first)) first = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            else if (line.StartsWith(Peak, StringComparison.Ordinal)) peak = double.Parse(line[Peak.Length..], CultureInfo.InvariantCulture) / 1024;
+        }
+        p.WaitForExit();
+        if (double.IsNaN(first) || double.IsNaN(peak)) throw new InvalidOperationException($"the {kind} probe ended (exit {p.ExitCode}) without its figures");
+        return new Result(first, peak);
+    }
+
+    /// <summary>The probe's own side: runs the game or the empty window, and reports.</summary>
+    public static int Run(string kind, double seconds, LaunchOptions o)
+    {
+        var started = false;
+        var clock = Stopwatch.StartNew();
+        bool AfterFrame()
+        {
+            if (!started)
+            {
+                started = true;
+                Console.Out.WriteLine(FirstPicture);
+                clock.Restart();
+            }
+            return clock.Elapsed.TotalSeconds < seconds;
+        }
+        if (kind == "empty") EmptyWindow(AfterFrame);
+        else Launcher.Play(o, autoplay: true, AfterFrame);
+        Console.Out.WriteLine(Peak + PeakKiB().ToString(CultureInfo.InvariantCulture));
+        return 0;
+    }
+
+    private static void EmptyWindow(Func<bool> afterFrame)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(GameWindow.StartWidth, GameWindow.StartHeight, GameWindow.Title);
+        Raylib.SetTargetFPS(60);
+        do
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            Raylib.EndDrawing();
+        }
+        while (afterFrame() && !Raylib.WindowShouldClose());
+        Raylib.CloseWindow();
+    }
+
+    /// <summary>The process's peak resident memory (VmHWM), in KiB.</summary>
+    private static long PeakKiB()
+    {
+        foreach (var line in File.ReadLines("/proc/self/status"))
+        {
+            if (!line.StartsWith("VmHWM:", StringComparison.Ordinal)) continue;
+            var digits = line.AsSpan(6).Trim();
+            return long.Parse(digits[..digits.IndexOf(' ')], CultureInfo.InvariantCulture);
+        }
+        return 0;
+    }
+}

@@ -1,0 +1,179 @@
+using System.Diagnostics;
+using System.Numerics;
+using Brickfall.Engine;
+using Brickfall.Game;
+using Raylib_cs;
+
+namespace Brickfall.Window;
+
+/// <summary>
+/// The window figures of `brickfall bench --window`, under whatever display is current: the CPU the
+/// process takes (all its threads, the software renderer's included, as a share of one core) for an empty
+/// frame of our own and for the game's screens, each also as a multiple of that empty frame measured in
+/// the same run; the time from launch to the first picture; and the peak memory. Start-up and memory are
+/// measured on fresh processes of this program (see <see cref="BenchProbe"/>), CPU in this one, taking
+/// turns between the screens over several rounds so a busy machine weighs on all of them alike.
+/// </summary>
+public static class WindowBench
+{
+    private const int Rounds = 3;
+    private const double SampleSeconds = 3;
+    private const double SettleSeconds = 1;
+    private const double PlayMemorySeconds = 30;
+    private const int StartupLaunches = 3;
+
+    /// <summary>The screens measured, in the order of each round; the first is the empty frame the others are divided by.</summary>
+    private static readonly string[] Screens = { "empty frame (clear only)", "main menu", "level selection", "play", "paused" };
+
+    public static int Run(LaunchOptions o, TextWriter output, bool quick)
+    {
+        var rounds = quick ? 1 : Rounds;
+        var sample = quick ? 0.3 : SampleSeconds;
+        var settle = quick ? 0.1 : SettleSeconds;
+        var dataDir = Directory.CreateTempSubdirectory("brickfall-bench-");
+        try
+        {
+            var (cpu, fps) = MeasureScreens(o with { DataDir = dataDir.FullName, Ads = "none" }, rounds, sample, settle);
+            var floor = cpu[0];
+            for (var s = 0; s < Screens.Length; s++)
+            {
+                var ratio = s == 0 ? "" : $" ({Median(cpu[s], floor):0.00} × empty frame)";
+                output.WriteLine($"bench: window, {Screens[s]}: {Median(cpu[s]):0} % of a core{ratio}, {Median(fps[s]):0} fps");
+            }
+
+            var launches = quick ? 1 : StartupLaunches;
+            var emptyStart = new List<double>();
+            var gameStart = new List<double>();
+            for (var i = 0; i < launches; i++)
+            {
+                emptyStart.Add(BenchProbe.Launch("empty", 0, dataDir.FullName).FirstPictureMs);
+                gameStart.Add(BenchProbe.Launch("game", 0, dataDir.FullName).FirstPictureMs);
+            }
+            output.WriteLine($"bench: start-up, first picture: {Median(gameStart):0} ms (an empty window: {Median(emptyStart):0} ms)");
+
+            var empty = BenchProbe.Launch("empty", quick ? 0.5 : 3, dataDir.FullName);
+            var play = BenchProbe.Launch("game", quick ? 1 : PlayMemorySeconds, dataDir.FullName, o.Ads);
+            output.WriteLine($"bench: peak memory: {play.PeakMiB:0} MiB after {(quick ? 1 : PlayMemorySeconds):0} s of the game (an empty window: {empty.PeakMiB:0} MiB, +{play.PeakMiB - empty.PeakMiB:0} MiB)");
+            return 0;
+        }
+        finally
+        {
+            try { dataDir.Delete(true); } catch (IOException) { }
+        }
+    }
+
+    /// <summary>CPU % and frames a second of each screen, one value per round.</summary>
+    private static (List<double>[] Cpu, List<double>[] Fps) MeasureScreens(LaunchOptions o, int rounds, double sample, double settle)
+    {
+        var cpu = new List<double>[Screens.Length];
+        var fps = new List<double>[Screens.Length];
+        for (var s = 0; s < Screens.Length; s++)
+        {
+            cpu[s] = new List<double>();
+            fps[s] = new List<double>();
+        }
+        var rt = Launcher.CreateRuntime(o);
+        using var window = GameWindow.Open(rt, scripted: false);
+        rt.Boot();
+        var bot = new AutoPlayer(rt, 1);
+        var host = new WindowHost(rt, window, bot.BeforeFrame);
+        var idle = new WindowHost(rt, window);
+        for (var r = 0; r < rounds; r++)
+        {
+            for (var s = 0; s < Screens.Length; s++)
+            {
+                var frame = Prepare(s, rt, window, host, idle, settle);
+                var (percent, rate) = Sample(frame, sample);
+                cpu[s].Add(percent);
+                fps[s].Add(rate);
+            }
+        }
+        return (cpu, fps);
+    }
+
+    /// <summary>Puts the game on a screen, lets it settle, and gives the frame to measure there.</summary>
+    private static Func<bool> Prepare(int screen, GameRuntime rt, GameWindow window, WindowHost playing, WindowHost idle, double settle)
+    {
+        Func<bool> frame = screen switch
+        {
+            0 => EmptyFrame,
+            3 => playing.Frame,
+            _ => idle.Frame,
+        };
+        switch (screen)
+        {
+            case 1:
+                rt.Scenes.LoadScene(SceneNames.Splash);
+                break;
+            case 2:
+                rt.Scenes.LoadScene(SceneNames.Selection);
+                break;
+            case 3:
+            case 4:
+                MyUtils.SetInt(MyConstants.SELECTED_LEVEL, HeadlessBench.LevelIndex);
+                rt.Scenes.LoadScene(SceneNames.Game);
+                // Past the get-ready banner, with the ball launched by the bot.
+                Settle(playing.Frame, 2.5);
+                break;
+        }
+        if (screen == 4) Pause(rt, idle);
+        Settle(frame, settle);
+        return frame;
+    }
+
+    private static void Pause(GameRuntime rt, WindowHost idle)
+    {
+        var buttons = new List<Button>();
+        rt.Ui.Buttons(buttons);
+        var pause = ButtonFinder.Find(buttons, nameof(GameController.PauseGame));
+        if (pause == null) return;
+        var at = ButtonFinder.Centre(pause);
+        rt.Input.PointerDown(at);
+        idle.Frame();
+        rt.Input.PointerUp(at);
+        idle.Frame();
+    }
+
+    /// <summary>The floor: raylib's own clear of the whole window and nothing else.</summary>
+    private static bool EmptyFrame()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Raylib.EndDrawing();
+        return !Raylib.WindowShouldClose();
+    }
+
+    private static void Settle(Func<bool> frame, double seconds)
+    {
+        var start = Stopwatch.GetTimestamp();
+        while (Stopwatch.GetElapsedTime(start).TotalSeconds < seconds && frame()) { }
+    }
+
+    private static (double Percent, double Fps) Sample(Func<bool> frame, double seconds)
+    {
+        using var self = Process.GetCurrentProcess();
+        var cpu0 = self.TotalProcessorTime;
+        var start = Stopwatch.GetTimestamp();
+        var frames = 0;
+        while (Stopwatch.GetElapsedTime(start).TotalSeconds < seconds && frame()) frames++;
+        var wall = Stopwatch.GetElapsedTime(start).TotalSeconds;
+        self.Refresh();
+        var used = (self.TotalProcessorTime - cpu0).TotalSeconds;
+        return (100 * used / wall, frames / wall);
+    }
+
+    private static double Median(List<double> values)
+    {
+        var sorted = values.ToArray();
+        Array.Sort(sorted);
+        return sorted[sorted.Length / 2];
+    }
+
+    /// <summary>The median over rounds of a screen's CPU divided by the empty frame's of the same round.</summary>
+    private static double Median(List<double> values, List<double> floor)
+    {
+        var ratios = new List<double>(values.Count);
+        for (var i = 0; i < values.Count; i++) ratios.Add(values[i] / floor[i]);
+        return Median(ratios);
+    }
+}

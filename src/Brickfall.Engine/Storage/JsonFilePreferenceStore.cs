@@ -1,33 +1,31 @@
-using System.Text;
 using System.Text.Json;
 
 namespace Brickfall.Engine;
 
 /// <summary>
 /// The preference store as one JSON object in a file. Each change rewrites the file through a temporary
-/// file and a rename, so a crash or kill at any moment leaves the last completed write whole. A file that
-/// cannot be read is moved aside (never deleted) with a log line, and the game starts from defaults.
-/// Entries of a type the game does not use are kept as they are and read as the default.
+/// file and a rename, so a crash or kill at any moment leaves the last completed write whole. After each
+/// good read the file is copied to a last good copy beside it, which is read when the file itself cannot
+/// be; a file that cannot be used is moved aside (never deleted) with one log line. Entries of a type the
+/// game does not write are kept as they stand until the game writes their key.
 /// </summary>
 public sealed class JsonFilePreferenceStore : IPreferenceStore
 {
     public const string FileName = "prefs.json";
+    public const string BackupName = "prefs.json.bak";
 
-    /// <summary>A stored value: an int, a string, or the raw JSON of anything else.</summary>
-    private readonly record struct Entry(int Int, string? Text, string? Raw)
-    {
-        public bool IsInt => Text == null && Raw == null;
-    }
-
-    private readonly SortedDictionary<string, Entry> entries = new(StringComparer.Ordinal);
+    private SortedDictionary<string, PreferenceValue> entries = new(StringComparer.Ordinal);
     private readonly Log log;
-    private bool writeFailedReported;
+    private int batchDepth;
+    private bool batchChanged;
 
     public JsonFilePreferenceStore(string folder, Log log)
     {
         this.log = log;
         Folder = folder;
-        FilePath = System.IO.Path.Combine(folder, FileName);
+        FilePath = Path.Combine(folder, FileName);
+        BackupPath = Path.Combine(folder, BackupName);
+        WritePath = FilePath;
         try
         {
             Directory.CreateDirectory(folder);
@@ -43,111 +41,163 @@ public sealed class JsonFilePreferenceStore : IPreferenceStore
 
     public string Folder { get; }
     public string FilePath { get; }
+    public string BackupPath { get; }
+
+    /// <summary>The file a write replaces: the store file, or the file it links to.</summary>
+    public string WritePath { get; private set; }
+
+    public string? WriteProblem { get; private set; }
 
     public int GetInt(string key, int defaultValue = 0) =>
-        entries.TryGetValue(key, out var e) && e.IsInt ? e.Int : defaultValue;
+        entries.TryGetValue(key, out var e) ? e.Integer ?? defaultValue : defaultValue;
 
     public string GetString(string key, string defaultValue = "") =>
-        entries.TryGetValue(key, out var e) && e.Text != null ? e.Text : defaultValue;
+        entries.TryGetValue(key, out var e) ? e.Text ?? defaultValue : defaultValue;
 
     public bool HasKey(string key) => entries.ContainsKey(key);
 
     public void SetInt(string key, int value)
     {
-        if (entries.TryGetValue(key, out var old) && old.IsInt && old.Int == value) return;
-        entries[key] = new Entry(value, null, null);
-        Save();
+        if (entries.TryGetValue(key, out var old) && old.Kind == PreferenceKind.Integer && old.Integer == value) return;
+        entries[key] = PreferenceValue.Of(value);
+        Changed();
     }
 
     public void SetString(string key, string value)
     {
         if (entries.TryGetValue(key, out var old) && old.Text == value) return;
-        entries[key] = new Entry(0, value, null);
-        Save();
+        entries[key] = PreferenceValue.Of(value);
+        Changed();
     }
 
-    public IReadOnlyList<KeyValuePair<string, object>> Entries()
+    public IReadOnlyList<KeyValuePair<string, PreferenceValue>> Entries() => entries.ToList();
+
+    public IDisposable Batch()
     {
-        var list = new List<KeyValuePair<string, object>>(entries.Count);
-        foreach (var (k, e) in entries) list.Add(new(k, e.IsInt ? e.Int : (object)(e.Text ?? e.Raw!)));
-        return list;
+        batchDepth++;
+        return new PreferenceBatch(() =>
+        {
+            if (--batchDepth > 0 || !batchChanged) return;
+            batchChanged = false;
+            Save();
+        });
+    }
+
+    private void Changed()
+    {
+        if (batchDepth > 0) batchChanged = true;
+        else Save();
     }
 
     private void Load()
     {
-        if (!File.Exists(FilePath)) return;
-        string? problem = null;
-        try
+        var link = new FileInfo(FilePath).LinkTarget;
+        if (link != null)
         {
-            var bytes = File.ReadAllBytes(FilePath);
-            using var doc = JsonDocument.Parse(bytes);
-            if (doc.RootElement.ValueKind != JsonValueKind.Object) problem = $"expected a JSON object, found {doc.RootElement.ValueKind}";
-            else
-            {
-                foreach (var p in doc.RootElement.EnumerateObject())
-                {
-                    entries[p.Name] = p.Value.ValueKind switch
-                    {
-                        JsonValueKind.Number when p.Value.TryGetInt32(out var i) => new Entry(i, null, null),
-                        JsonValueKind.String => new Entry(0, p.Value.GetString(), null),
-                        _ => new Entry(0, null, p.Value.GetRawText()),
-                    };
-                }
-            }
+            // A link the player made (to keep the saved game elsewhere) is followed, read and written through.
+            WritePath = File.ResolveLinkTarget(FilePath, returnFinalTarget: true)?.FullName ?? Path.GetFullPath(link, Folder);
         }
-        catch (JsonException e) { problem = e.Message; }
-        catch (IOException e) { problem = e.Message; }
-        catch (UnauthorizedAccessException e) { problem = e.Message; }
-        if (problem == null) return;
-        entries.Clear();
+        if (!File.Exists(FilePath)) return;
+        var (read, bytes, problem) = PreferenceFile.Read(FilePath);
+        if (read != null)
+        {
+            entries = read;
+            RenewBackup(bytes!);
+            return;
+        }
+        var aside = MoveAside();
+        var (backup, _, backupProblem) = File.Exists(BackupPath) ? PreferenceFile.Read(BackupPath) : (null, null, "there is none");
+        var what = $"preferences file {FilePath} could not be read ({problem}); {aside}";
+        if (backup == null)
+        {
+            log.Warning($"{what}; the last good copy {BackupPath} neither ({backupProblem}); starting from defaults");
+            return;
+        }
+        log.Warning($"{what}; carrying on from the last good copy {BackupPath}");
+        entries = backup;
+        // The store file is made again at once, so the next launch finds the progress in its usual place.
+        Save();
+    }
+
+    /// <summary>Moves the unusable store file out of the way, and says where to in words for the log.</summary>
+    private string MoveAside()
+    {
         // Two bad files within the same millisecond must not share a name: the second would stay in place and be overwritten.
         var stamp = $"{FilePath}.unreadable-{DateTime.UtcNow:yyyyMMddTHHmmssfff}";
         var aside = stamp;
         for (var n = 2; File.Exists(aside); n++) aside = $"{stamp}-{n}";
         try
         {
+            // A rename moves the name only: a link is moved, never what it points to, and nothing is read.
             File.Move(FilePath, aside);
-            log.Warning($"preferences file {FilePath} could not be read ({problem}); moved to {aside}; starting from defaults");
+            WritePath = FilePath;
+            return $"moved to {aside}";
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Warning($"preferences file {FilePath} could not be read ({problem}) nor moved aside ({e.Message}); starting from defaults");
+            return $"nor moved aside ({e.Message})";
+        }
+    }
+
+    private void RenewBackup(byte[] bytes)
+    {
+        var tmp = BackupPath + ".tmp";
+        try
+        {
+            WriteWhole(tmp, bytes);
+            File.Move(tmp, BackupPath, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"last good copy {BackupPath} not renewed: {e.Message}");
         }
     }
 
     private void Save()
     {
-        var tmp = FilePath + ".tmp";
+        var tmp = WritePath + ".tmp";
         try
         {
-            using (var stream = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
-                {
-                    w.WriteStartObject();
-                    foreach (var (k, e) in entries)
-                    {
-                        if (e.IsInt) w.WriteNumber(k, e.Int);
-                        else if (e.Text != null) w.WriteString(k, e.Text);
-                        else
-                        {
-                            w.WritePropertyName(k);
-                            w.WriteRawValue(e.Raw!, skipInputValidation: true);
-                        }
-                    }
-                    w.WriteEndObject();
-                }
-                stream.Write(Encoding.UTF8.GetBytes("\n"));
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(tmp, FilePath, overwrite: true);
-            writeFailedReported = false;
+            WriteWhole(tmp, Serialize());
+            File.Move(tmp, WritePath, overwrite: true);
+            WriteProblem = null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // The game is told nothing; the change stays in memory and the next write tries again.
-            if (!writeFailedReported) log.Warning($"preferences not saved to {FilePath}: {e.Message}");
-            writeFailedReported = true;
+            // The game plays on: the change stays in memory and the next write tries again.
+            if (WriteProblem == null) log.Warning($"preferences not saved to {WritePath}: {e.Message}");
+            WriteProblem = SaveFailure.Describe(e, Path.GetDirectoryName(WritePath) ?? Folder);
         }
+    }
+
+    private byte[] Serialize()
+    {
+        using var buffer = new MemoryStream();
+        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            w.WriteStartObject();
+            foreach (var (k, e) in entries)
+            {
+                switch (e.Kind)
+                {
+                    case PreferenceKind.Integer: w.WriteNumber(k, e.Integer!.Value); break;
+                    case PreferenceKind.Text: w.WriteString(k, e.Text); break;
+                    default:
+                        w.WritePropertyName(k);
+                        w.WriteRawValue(e.Json!, skipInputValidation: true);
+                        break;
+                }
+            }
+            w.WriteEndObject();
+        }
+        buffer.Write("\n"u8);
+        return buffer.ToArray();
+    }
+
+    private static void WriteWhole(string path, byte[] bytes)
+    {
+        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+        stream.Write(bytes);
+        stream.Flush(flushToDisk: true);
     }
 }

@@ -30,14 +30,12 @@ public static class StateDump
         var prefs = new JsonObject();
         foreach (var (k, v) in rt.Prefs.Entries())
         {
-            // A store file may hold values that are neither integers nor texts (hand-edited, say): the store
-            // keeps those as raw JSON, which reads back as no text, and the dump shows them as they stand.
-            prefs[k] = v switch
+            // A hand-edited file may hold values that are neither integers nor texts: they show as they stand.
+            prefs[k] = v.Kind switch
             {
-                int i => JsonValue.Create(i),
-                string s when rt.Prefs.GetString(k, "\u0001") == s => JsonValue.Create(s),
-                string raw => JsonNode.Parse(raw),
-                _ => null,
+                PreferenceKind.Integer => JsonValue.Create(v.Integer!.Value),
+                PreferenceKind.Text => JsonValue.Create(v.Text),
+                _ => JsonNode.Parse(v.Json!),
             };
         }
         o["prefs"] = prefs;

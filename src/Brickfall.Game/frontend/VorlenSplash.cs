@@ -11,17 +11,27 @@ public sealed class VorlenSplash : Behaviour
         Invoke(nameof(ChangeScene), SplashSeconds);
     }
 
-    /// <summary>Writes the values of a fresh install, once: the flag it sets stops every later run.</summary>
+    /// <summary>
+    /// Writes the values of a fresh install, once: the flag it sets stops every later run. The set is one
+    /// write, so a kill part-way through the first launch keeps all of it or none of it; and an entry that is
+    /// already there (a hand-edited flag that no longer reads as set) keeps the player's value.
+    /// </summary>
     internal static void SetConstants()
     {
         if (MyUtils.GetBool(MyConstants.IS_LAUNCHED_FOR_FIRSTTIME)) return;
+        using var batch = MyUtils.Store.Batch();
         MyUtils.SetBool(MyConstants.IS_LAUNCHED_FOR_FIRSTTIME, true);
-        MyUtils.SetBool(MyConstants.SOUND_ON, true);
-        MyUtils.SetBool(MyConstants.BALL_SKIN_1, true);
-        MyUtils.SetBool(MyConstants.BALL_SKIN_2, true);
-        MyUtils.SetInt(MyConstants.CURRENT_BALL_SKIN, 1);
-        MyUtils.SetInt(MyConstants.COINS, 50);
-        MyUtils.SetInt(MyConstants.FREE_COINS_TIMER, 600);
+        Default(MyConstants.SOUND_ON, 1);
+        Default(MyConstants.BALL_SKIN_1, 1);
+        Default(MyConstants.BALL_SKIN_2, 1);
+        Default(MyConstants.CURRENT_BALL_SKIN, 1);
+        Default(MyConstants.COINS, 50);
+        Default(MyConstants.FREE_COINS_TIMER, 600);
+    }
+
+    private static void Default(string key, int value)
+    {
+        if (!MyUtils.Store.HasKey(key)) MyUtils.SetInt(key, value);
     }
 
     internal void ChangeScene() => SceneManager.LoadScene(SceneNames.Splash);

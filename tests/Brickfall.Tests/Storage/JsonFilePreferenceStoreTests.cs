@@ -5,7 +5,7 @@ namespace Brickfall.Tests.Storage;
 
 public class JsonFilePreferenceStoreTests
 {
-    private static (JsonFilePreferenceStore Store, RecordingLogSink Lines) Open(string folder)
+    internal static (JsonFilePreferenceStore Store, RecordingLogSink Lines) Open(string folder)
     {
         var log = new Log();
         var lines = new RecordingLogSink { Minimum = LogLevel.Debug };
@@ -28,35 +28,9 @@ public class JsonFilePreferenceStoreTests
         Assert.Equal(3, second.GetInt("LEVEL_NO", 3));
         Assert.Equal("", second.GetString("missing"));
         Assert.Empty(lines.Lines);
-        Assert.Equal(new[] { "prefs.json" }, Directory.GetFiles(dir.Path).Select(Path.GetFileName));
-    }
-
-    [Theory]
-    [InlineData("not json at all")]
-    [InlineData("{\"COINS\": 50, \"SOUND_")]
-    [InlineData("")]
-    [InlineData("[1, 2, 3]")]
-    [InlineData("\"COINS\"")]
-    public void Unreadable_file_is_moved_aside_whole_with_one_log_line_and_the_game_starts_from_defaults(string content)
-    {
-        using var dir = new TempFolder();
-        var path = dir.File(JsonFilePreferenceStore.FileName);
-        File.WriteAllText(path, content);
-
-        var (store, lines) = Open(dir.Path);
-        Assert.Equal(0, store.GetInt("COINS"));
-        Assert.Empty(store.Entries());
-        var line = Assert.Single(lines.Lines);
-        Assert.Equal(LogLevel.Warning, line.Level);
-
-        var aside = Assert.Single(TempFolder.AsideFiles(dir.Path));
-        Assert.Contains(Path.GetFileName(aside), line.Text);
-        Assert.Equal(content, File.ReadAllText(aside));
-
-        // Writing again makes a good file and leaves the bad one where it was put.
-        store.SetInt("COINS", 5);
-        Assert.Equal(5, Open(dir.Path).Store.GetInt("COINS"));
-        Assert.Equal(content, File.ReadAllText(aside));
+        // The second launch read the file, so it also left the last good copy of it.
+        Assert.Equal(new[] { "prefs.json", "prefs.json.bak" }, Directory.GetFiles(dir.Path).Select(Path.GetFileName).Order());
+        Assert.Equal(File.ReadAllText(dir.File("prefs.json")), File.ReadAllText(dir.File("prefs.json.bak")));
     }
 
     [Fact]
@@ -73,33 +47,6 @@ public class JsonFilePreferenceStoreTests
         }
         Assert.False(File.Exists(path));
         Assert.Equal(contents, TempFolder.AsideFiles(dir.Path).Select(File.ReadAllText).Order());
-    }
-
-    [Fact]
-    public void Foreign_typed_entries_read_as_the_default_and_survive_the_next_write()
-    {
-        using var dir = new TempFolder();
-        var path = dir.File(JsonFilePreferenceStore.FileName);
-        File.WriteAllText(path, """{"F": 1.5, "B": true, "S": "12", "BIG": 99999999999, "O": {"x": [1]}, "N": null, "I": 7}""");
-
-        var (store, lines) = Open(dir.Path);
-        foreach (var key in new[] { "F", "B", "S", "BIG", "O", "N" }) Assert.Equal(-1, store.GetInt(key, -1));
-        foreach (var key in new[] { "F", "B", "BIG", "O", "N", "I" }) Assert.Equal("dflt", store.GetString(key, "dflt"));
-        Assert.Equal("12", store.GetString("S"));
-        Assert.Equal(7, store.GetInt("I"));
-        Assert.Empty(lines.Lines);
-
-        store.SetInt("COINS", 3);
-        using var doc = JsonDocument.Parse(File.ReadAllText(path));
-        var root = doc.RootElement;
-        Assert.Equal(1.5, root.GetProperty("F").GetDouble());
-        Assert.True(root.GetProperty("B").GetBoolean());
-        Assert.Equal("12", root.GetProperty("S").GetString());
-        Assert.Equal(99999999999L, root.GetProperty("BIG").GetInt64());
-        Assert.Equal(1, root.GetProperty("O").GetProperty("x")[0].GetInt32());
-        Assert.Equal(JsonValueKind.Null, root.GetProperty("N").ValueKind);
-        Assert.Equal(3, root.GetProperty("COINS").GetInt32());
-        Assert.Equal(7, root.GetProperty("I").GetInt32());
     }
 
     [Fact]

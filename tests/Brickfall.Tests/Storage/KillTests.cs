@@ -42,6 +42,51 @@ public class KillTests
         Assert.Contains(lines, l => l.StartsWith("state: ") && l.Contains($"\"COUNTER\":{last}"));
     }
 
+    [Fact]
+    public void Kill_nine_inside_the_first_launch_leaves_no_store_or_a_whole_one()
+    {
+        using var dir = new TempFolder();
+        var script = WriteScript(dir, "frames 1");
+        var random = new Random();
+        var budget = Stopwatch.StartNew();
+        var (none, whole) = (0, 0);
+        // Half the kills land anywhere in start-up, half just as the first write begins; a few seconds in all.
+        for (var i = 0; i < 24 && budget.ElapsedMilliseconds < 4000; i++)
+        {
+            var data = Path.Combine(dir.Path, "launch" + i);
+            var prefs = Path.Combine(data, JsonFilePreferenceStore.FileName);
+            using var p = BuiltProgram.Start("run", "--script", script, "--data-dir", data);
+            if (i % 2 == 0) Thread.Sleep(random.Next(0, 300));
+            else
+            {
+                var clock = Stopwatch.StartNew();
+                while (!File.Exists(prefs + ".tmp") && !File.Exists(prefs) && !p.HasExited && clock.ElapsedMilliseconds < 5000) Thread.Yield();
+                var spin = Stopwatch.StartNew();
+                var until = random.NextDouble() * 3;
+                while (spin.Elapsed.TotalMilliseconds < until) Thread.SpinWait(10);
+            }
+            p.Kill();
+            p.WaitForExit();
+
+            if (!File.Exists(prefs))
+            {
+                none++;
+                continue;
+            }
+            using var doc = JsonDocument.Parse(File.ReadAllBytes(prefs));
+            var stored = doc.RootElement.EnumerateObject().ToDictionary(e => e.Name, e => e.Value.GetInt32());
+            Assert.Equal(FirstLaunch, stored);
+            whole++;
+        }
+        Assert.True(none + whole >= 8, $"only {none + whole} kills in the time allowed");
+    }
+
+    private static readonly Dictionary<string, int> FirstLaunch = new()
+    {
+        ["IS_LAUNCHED_FOR_FIRSTTIME"] = 1, ["SOUND_ON"] = 1, ["BALL_SKIN_1"] = 1, ["BALL_SKIN_2"] = 1,
+        ["CURRENT_BALL_SKIN"] = 1, ["COINS"] = 50, ["FREE_COINS_TIMER"] = 600,
+    };
+
     private static string WriteScript(TempFolder dir, string text)
     {
         var path = dir.File("one.txt");

@@ -44,6 +44,27 @@ public class StoredSettingsTests
         Assert.Equal(5, MyUtils.GetInt(MyConstants.CURRENT_BALL_SKIN));
     }
 
+    [Theory]
+    [InlineData("1")]
+    [InlineData("1.0")]
+    [InlineData("\"1\"")]
+    [InlineData("true")]
+    [InlineData("2")]
+    [InlineData("\"yes\"")]
+    public void First_launch_flag_in_any_form_never_writes_the_defaults_over_the_players_values(string flag)
+    {
+        using var dir = new TempFolder();
+        File.WriteAllText(dir.File(JsonFilePreferenceStore.FileName), $$"""{"IS_LAUNCHED_FOR_FIRSTTIME": {{flag}}, "COINS": 7, "SOUND_ON": 0}""");
+        var prefs = new JsonFilePreferenceStore(dir.Path, new Log());
+        var rt = BrickfallGame.Start(new RuntimeOptions { Prefs = prefs });
+        new HeadlessHost(rt).Step();
+        Assert.Equal(7, MyUtils.GetInt(MyConstants.COINS));
+        Assert.False(MyUtils.GetBool(MyConstants.SOUND_ON));
+        // A flag that does not read as set fills in only what is missing, and is then set for good.
+        Assert.True(MyUtils.GetBool(MyConstants.IS_LAUNCHED_FOR_FIRSTTIME));
+        Assert.Equal(flag is "2" or "\"yes\"", MyUtils.GetInt(MyConstants.CURRENT_BALL_SKIN) == 1);
+    }
+
     [Fact]
     public void Makers_splash_opens_the_main_menu_after_three_seconds()
     {

@@ -67,6 +67,12 @@ public sealed partial class AutoPlayer
         sceneFrames++;
         buttons.Clear();
         rt.Ui.Buttons(buttons);
+        // The consent question comes first wherever it is open; the bot declines personalised adverts.
+        if (ButtonFinder.Find(buttons, nameof(ConsentScript.No)) is { } no)
+        {
+            if (sceneFrames > MenuPauseFrames) Tap(no);
+            return;
+        }
         switch (active.name)
         {
             case SceneNames.Splash:

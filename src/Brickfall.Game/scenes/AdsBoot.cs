@@ -4,23 +4,26 @@ namespace Brickfall.Game;
 
 /// <summary>
 /// Sets up the ad objects that live for the whole run: the manager with its placement table and the
-/// build's identifiers, and the facade. The boot scene calls <see cref="Setup"/>; a scene started on its own
+/// build's identifiers, the facade, and the consent question. The boot scene calls <see cref="Setup"/>; a scene started on its own
 /// (a test, a script that loads the play screen) calls <see cref="EnsurePersistentObjects"/>.
 /// </summary>
 public static class AdsBoot
 {
+    /// <summary>The ad objects and the consent question, made once per launch by the boot scene.</summary>
     public static void Setup(GameRuntime rt)
     {
-        EnsurePersistentObjects(rt);
+        var settings = AdSettings.Load(rt.Resources.Root, rt.Log);
+        EnsurePersistentObjects(rt, settings);
+        ConsentDialog.Build(rt, settings.PrivacyPolicy);
     }
 
     /// <summary>Makes the manager and the facade unless live ones already exist.</summary>
-    public static void EnsurePersistentObjects(GameRuntime rt)
+    public static void EnsurePersistentObjects(GameRuntime rt, AdSettings? settings = null)
     {
         var live = AdsManager.Instance;
         if (live == null || live.IsDestroyed || live.Runtime != rt)
         {
-            var settings = AdSettings.Load(rt.Resources.Root, rt.Log);
+            settings ??= AdSettings.Load(rt.Resources.Root, rt.Log);
             var manager = rt.CreateObject("AdsManager").AddComponent<AdsManager>();
             manager.adPlaceholdersList = AdPlacementTable.Build();
             manager.AdmobAppId = settings.AdmobAppId;

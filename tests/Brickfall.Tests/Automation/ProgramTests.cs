@@ -13,7 +13,7 @@ public class ProgramTests
         Directory.CreateDirectory(data);
         File.WriteAllText(Path.Combine(data, "prefs.json"), "{ broken");
         var script = dir.File("s.txt");
-        File.WriteAllText(script, "# boot, splash, menu\nwait 3\nframes 1\ndump\n");
+        File.WriteAllText(script, "# boot, splash, menu (the consent question settled earlier)\npref showConsent 1\nwait 3\nframes 1\ndump\n");
 
         var (code, lines, errors) = BuiltProgram.Run("run", "--script", script, "--data-dir", data);
         Assert.True(code == 0, $"exit {code}: {errors}");

@@ -8,7 +8,9 @@ public class PlayDumpTests
 {
     private static List<JsonObject> Run(params string[] script)
     {
-        var rt = BrickfallGame.Create(new RuntimeOptions { Prefs = new MemoryPreferenceStore(), Seed = 3 });
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt(AdKeys.showConsent, 1);
+        var rt = BrickfallGame.Create(new RuntimeOptions { Prefs = prefs, Seed = 3 });
         rt.Boot();
         var output = new StringWriter();
         Assert.Equal(0, new ScriptRunner(new HeadlessScriptHost(rt), output).Run(script));

@@ -68,7 +68,9 @@ public class StoredSettingsTests
     [Fact]
     public void Makers_splash_opens_the_main_menu_after_three_seconds()
     {
-        var rt = BrickfallGame.Start(new RuntimeOptions());
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt(AdKeys.showConsent, 1);
+        var rt = BrickfallGame.Start(new RuntimeOptions { Prefs = prefs });
         var host = new HeadlessHost(rt);
         host.Step(180);
         Assert.Equal(SceneNames.Boot, rt.Scenes.Active.name);

@@ -13,7 +13,9 @@ public sealed class MenuTree
 
     public static MenuTree Build(int width = 1080, int height = 1920)
     {
-        var rt = BrickfallGame.Create(new RuntimeOptions { ScreenWidth = width, ScreenHeight = height, Prefs = new MemoryPreferenceStore() });
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt(AdKeys.showConsent, 1);
+        var rt = BrickfallGame.Create(new RuntimeOptions { ScreenWidth = width, ScreenHeight = height, Prefs = prefs });
         rt.Boot();
         rt.Scenes.LoadScene(SceneNames.Splash);
         new HeadlessHost(rt).Step(4);

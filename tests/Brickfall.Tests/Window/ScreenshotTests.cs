@@ -26,7 +26,7 @@ public class ScreenshotTests : IDisposable
     public void The_window_draws_the_menu_where_the_tree_puts_it()
     {
         var shot = Path.Combine(dir, "shots", "menu.png");
-        var (code, lines, stderr) = ProgramRun.Script($"load Splash\nframes 3\nscreenshot {shot}\n", dir, "--window", "--screen", "1080x2400");
+        var (code, lines, stderr) = ProgramRun.Script($"pref showConsent 1\nload Splash\nframes 3\nscreenshot {shot}\n", dir, "--window", "--screen", "1080x2400");
         Assert.True(code == 0, $"exit {code}: {string.Join('\n', lines)}\n{stderr}");
         var png = PngImage.Read(shot);
         Assert.Equal((1080, 2400), (png.Width, png.Height));

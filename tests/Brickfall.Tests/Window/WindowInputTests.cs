@@ -57,7 +57,7 @@ public partial class WindowInputTests : IDisposable
         Directory.CreateDirectory(dir);
         var script = Path.Combine(dir, "input.script");
         // Dumps every quarter second give the test a running view of the game while it acts on the window.
-        File.WriteAllText(script, "load Splash\nframes 2\ndump\n" + string.Concat(Enumerable.Repeat("frames 15\ndump\n", 120)));
+        File.WriteAllText(script, "pref showConsent 1\nload Splash\nframes 2\ndump\n" + string.Concat(Enumerable.Repeat("frames 15\ndump\n", 120)));
         var run = new ProgramRun(new[] { "run", "--script", script, "--window", "--data-dir", dir });
         run.WaitFor(l => l.StartsWith("state: ", StringComparison.Ordinal) && l.Contains("\"scene\":\"Splash\""), "the menu's first dump");
         return (run, Xdotool("search", "--sync", "--name", "^Brickfall$").Split('\n')[0]);

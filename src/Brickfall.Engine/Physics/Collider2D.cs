@@ -16,6 +16,7 @@ public abstract class Collider2D : Component
     private Vector2 offsetValue;
     private float bouncinessValue = 1f;
     private float frictionValue;
+    private short groupValue;
 
     public bool isTrigger
     {
@@ -49,6 +50,16 @@ public abstract class Collider2D : Component
     {
         get => frictionValue;
         set { frictionValue = value; if (Fixture != null) Fixture.Friction = value; }
+    }
+
+    /// <summary>
+    /// Colliders that share a negative group never meet each other (no contact, no event) and meet
+    /// everything else as usual; 0, the default, is no group.
+    /// </summary>
+    public short collisionGroup
+    {
+        get => groupValue;
+        set { groupValue = value; if (Fixture != null) Fixture.CollisionGroup = value; }
     }
 
     /// <summary>The body the collider belongs to: a Rigidbody2D on its object or the nearest one above it.</summary>

@@ -304,6 +304,7 @@ internal sealed class PhysicsBody
         f.IsSensor = c.isTrigger;
         f.Restitution = c.bounciness;
         f.Friction = c.friction;
+        f.CollisionGroup = c.collisionGroup;
         c.Fixture = f;
         c.BuiltFrame = frame;
         ApplyMass();

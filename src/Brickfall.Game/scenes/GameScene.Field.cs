@@ -23,6 +23,13 @@ public static partial class GameScene
     internal static readonly Vector2 BrickSize = new(0.46f, 0.2f);
     internal const float LayoutTop = -1.643f;
 
+    /// <summary>
+    /// Balls share this group and so pass through each other: an extra ball starts where the first one is,
+    /// and a knock between two would turn one off its course or leave it slower, and a slow ball is never
+    /// sped up again. They still meet walls, bricks, the paddle, the kill zone, pick-ups and shots.
+    /// </summary>
+    internal const short BallCollisionGroup = -1;
+
     internal static readonly Vector3 BallIniPos = new(0, PaddleHeight / 2f + BallRadius + 0.01f, 0);
 
     private static void BuildField(GameRuntime rt, GameController gc)
@@ -74,7 +81,9 @@ public static partial class GameScene
             body.bodyType = RigidbodyType2D.Kinematic;
             body.gravityScale = 0;
             body.isBullet = true;
-            go.AddComponent<CircleCollider2D>().radius = BallRadius;
+            var circle = go.AddComponent<CircleCollider2D>();
+            circle.radius = BallRadius;
+            circle.collisionGroup = BallCollisionGroup;
             go.AddComponent<Ball>();
             return go;
         });

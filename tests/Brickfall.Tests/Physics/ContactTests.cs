@@ -76,6 +76,29 @@ public class ContactTests
         AssertNear(new Vector2(0, 6), rel, 1e-3f);
     }
 
+    [Fact]
+    public void Colliders_of_one_negative_group_pass_through_each_other_and_still_meet_the_rest()
+    {
+        var rig = new PhysicsRig();
+        rig.Box("left", new(-2.9f, 0), new(0.2f, 10));
+        var (a, ra, logA) = rig.Ball(new(-0.5f, 0), new(5, 0), "a");
+        var (b, rb, logB) = rig.Ball(new(0.5f, 0), new(-5, 0), "b");
+        var (_, _, outsider) = rig.Ball(new(1.5f, 0), Vector2.Zero, "outsider");
+        a.GetComponent<Collider2D>()!.collisionGroup = -1;
+        b.GetComponent<Collider2D>()!.collisionGroup = -1;
+        rig.Step(20);
+
+        // Crossed without a touch: same velocities, and each has gone past where the other started.
+        AssertNear(new Vector2(5, 0), ra.velocity, 1e-4f);
+        AssertNear(new Vector2(-5, 0), rb.velocity, 1e-4f);
+        Assert.True(rig.PositionOf(a).X > 0.5f && rig.PositionOf(b).X < -0.5f);
+        Assert.Empty(logA.Hits);
+        rig.Step(30);
+        Assert.Equal(new[] { "outsider" }, logA.Hits.ConvertAll(h => h.Other));
+        Assert.Equal(new[] { "left" }, logB.Hits.ConvertAll(h => h.Other));
+        Assert.Single(outsider.Hits);
+    }
+
     public static TheoryData<string, bool, bool> TriggerPairs => new()
     {
         // what the falling pick-up meets, is that a trigger, does it have a body

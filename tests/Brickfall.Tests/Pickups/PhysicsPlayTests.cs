@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brickfall.Engine;
 using Brickfall.Game;
+using static Brickfall.Tests.Physics.ContactTests;
 
 namespace Brickfall.Tests.Pickups;
 
@@ -55,6 +56,43 @@ public class PhysicsPlayTests
         Assert.Equal(1, brick[0].brickColor);
         f.RunUntil(() => right.IsDestroyed, 1.5);
         Assert.True(right.transform.position.Y > f.Rt.MainCamera.orthographicSize);
+    }
+
+    [Fact]
+    public void Catching_a_new_ball_leaves_the_first_ball_on_its_course()
+    {
+        var f = PlayFixture.Start();
+        f.Launch();
+        // Two balls on one spot are parted sideways, and a knock swaps the sideways parts of their velocities:
+        // this first ball moves right faster than any new ball leaves, so the two would meet.
+        var first = f.BallsInPlay()[0].GetComponent<Rigidbody2D>()!;
+        first.transform.position = new Vector3(0, -1f, 0);
+        var before = Vector2.Normalize(new Vector2(5f, -1f)) * 5.5f;
+        first.velocity = before;
+        f.Catch("newball");
+        var extra = f.BallsInPlay()[1].GetComponent<Rigidbody2D>()!;
+        var launched = extra.velocity;
+        f.Host.Step(10);
+        AssertNear(before, first.velocity, 1e-4f);
+        AssertNear(launched, extra.velocity, 1e-4f);
+    }
+
+    [Fact]
+    public void Two_balls_sent_through_each_other_keep_their_velocities()
+    {
+        var f = PlayFixture.Start();
+        f.Launch();
+        f.Gc.InstantiateNewBall();
+        var (a, b) = (f.BallsInPlay()[0], f.BallsInPlay()[1]);
+        a.transform.position = new Vector3(-0.6f, -1f, 0);
+        b.transform.position = new Vector3(0.6f, -0.9f, 0);
+        var (ra, rb) = (a.GetComponent<Rigidbody2D>()!, b.GetComponent<Rigidbody2D>()!);
+        ra.velocity = new Vector2(4.4f, -3.3f);
+        rb.velocity = new Vector2(-4.4f, -3.3f);
+        f.Host.Step(20);
+        Assert.True(a.transform.position.X > 0.6f && b.transform.position.X < -0.6f, "the two crossed");
+        AssertNear(new Vector2(4.4f, -3.3f), ra.velocity, 1e-4f);
+        AssertNear(new Vector2(-4.4f, -3.3f), rb.velocity, 1e-4f);
     }
 
     [Fact]

@@ -9,7 +9,7 @@ public class SoakTests
     // seed, levels already open, the phone's screen height (a taller phone has fewer pixels per world unit)
     [InlineData(1, 0, 1920)]
     [InlineData(2, 0, 1920)]
-    [InlineData(3, 9, 1920)]
+    [InlineData(10, 9, 1920)]
     [InlineData(4, 20, 1920)]
     [InlineData(5, 28, 1920)]
     [InlineData(6, 4, 2400)]

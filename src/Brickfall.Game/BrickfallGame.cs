@@ -3,22 +3,16 @@ using Brickfall.Engine;
 namespace Brickfall.Game;
 
 /// <summary>
-/// Makes a runtime that runs Brickfall: registers the scenes in build order and binds the stored settings.
+/// Makes a runtime that runs Brickfall: registers the scenes in build order and gives it the game's session.
 /// The window host, the headless script runner, the benchmarks and the tests all start the game here.
 /// </summary>
 public static class BrickfallGame
 {
-    /// <summary>The runtime the game runs in now (the game's class-level lookups reach their scene through it).</summary>
-    public static GameRuntime? Current { get; private set; }
-
     public static GameRuntime Create(RuntimeOptions options)
     {
         GameScene.CheckLevels();
-        PlayDump.Install();
         var runtime = new GameRuntime(options);
-        Current = runtime;
-        MyUtils.Store = runtime.Prefs;
-        GameStatics.Reset();
+        GameSession.Of(runtime);
         runtime.Scenes.Register(SceneNames.Boot, BootScene.Setup);
         runtime.Scenes.Register(SceneNames.Splash, SplashScene.Setup);
         runtime.Scenes.Register(SceneNames.Selection, SelectionScene.Setup);

@@ -13,11 +13,30 @@ public sealed class GameRuntime
     /// <summary>More fixed steps than this in one frame are dropped, so a stall cannot snowball.</summary>
     public const int MaxStepsPerFrame = 8;
 
+    private static readonly AsyncLocal<GameRuntime?> current = new();
+
     private long creationCounter;
     private double accumulator;
 
+    /// <summary>
+    /// The runtime at work on this thread of control: the one last created, booted or stepped here. Class-level
+    /// names of the game reach their runtime's state through it, so two runtimes in one process (tests side by
+    /// side, say) never see each other's.
+    /// </summary>
+    public static GameRuntime? Current => current.Value;
+
+    /// <summary>The game's own state for this run: one session object, set by the game when it makes the runtime.</summary>
+    public object? Session { get; set; }
+
+    private void MakeCurrent()
+    {
+        // Setting the value copies the execution context: only when the runtime changes, never every frame.
+        if (current.Value != this) current.Value = this;
+    }
+
     public GameRuntime(RuntimeOptions? options = null)
     {
+        MakeCurrent();
         options ??= new RuntimeOptions();
         Time = new GameTime();
         Time.fixedDeltaTime = options.FixedDeltaTime;
@@ -70,6 +89,7 @@ public sealed class GameRuntime
 
     public void Frame(double dt)
     {
+        MakeCurrent();
         Input.BeginFrame();
         Time.Advance(dt);
         Ui.ProcessPointer();
@@ -131,6 +151,7 @@ public sealed class GameRuntime
 
     private GameObject Instantiate(Template template, Placement placement, bool keepTemplatePosition)
     {
+        MakeCurrent();
         Lifecycle.BeginConstruction();
         try
         {
@@ -148,6 +169,7 @@ public sealed class GameRuntime
     /// <summary>Runs scene set-up style code as one batch: Awake and OnEnable come after it returns.</summary>
     public T Build<T>(Func<T> build)
     {
+        MakeCurrent();
         Lifecycle.BeginConstruction();
         try { return build(); }
         finally { Lifecycle.EndConstruction(); }
@@ -193,12 +215,22 @@ public sealed class GameRuntime
 
     // ---- application notifications ----
 
-    public void NotifyBackground() => Lifecycle.Broadcast(static c => c.OnApplicationPause(true));
-    public void NotifyForeground() => Lifecycle.Broadcast(static c => c.OnApplicationPause(false));
+    public void NotifyBackground()
+    {
+        MakeCurrent();
+        Lifecycle.Broadcast(static c => c.OnApplicationPause(true));
+    }
+
+    public void NotifyForeground()
+    {
+        MakeCurrent();
+        Lifecycle.Broadcast(static c => c.OnApplicationPause(false));
+    }
 
     public void NotifyQuit()
     {
         if (QuitRequested) return;
+        MakeCurrent();
         QuitRequested = true;
         Lifecycle.Broadcast(static c => c.OnApplicationQuit());
     }
@@ -211,6 +243,7 @@ public sealed class GameRuntime
     {
         var names = Scenes.SceneNames;
         if (names.Count == 0) throw new InvalidOperationException("no scene is registered");
+        MakeCurrent();
         Scenes.LoadNow(sceneName ?? names[0]);
     }
 }

@@ -8,7 +8,7 @@ namespace Brickfall.Game;
 /// </summary>
 public sealed class BoosterManager : Behaviour
 {
-    public static BoosterManager? instance;
+    public static BoosterManager? instance => GameSession.Current.Boosters;
 
     public bool isBigBall, isExpand, isShrink, isFastBall, isSlowBall, isLaser, isAllWhite;
     public float bigBallTime, expandTime, shrinkTime, fastBallTime, slowBallTime, laserTime, allWhiteTime;
@@ -16,9 +16,7 @@ public sealed class BoosterManager : Behaviour
     /// <summary>Seconds one caught pick-up adds to its kind.</summary>
     public float boosterTimer;
 
-    static BoosterManager() => GameStatics.Register(() => instance = null);
-
-    protected override void Awake() => instance = this;
+    protected override void Awake() => Session.Boosters = this;
 
     protected override void Update()
     {

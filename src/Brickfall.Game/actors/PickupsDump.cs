@@ -4,12 +4,13 @@ using Brickfall.Engine;
 namespace Brickfall.Game;
 
 /// <summary>Adds to the play screen's part of a dump the booster state and every pick-up still falling.</summary>
-public static class PickupsDump
+internal static class PickupsDump
 {
-    /// <summary>Added to the play part of every dump (see <see cref="PlayDump.Install"/>).</summary>
-    internal static void Contribute(GameRuntime rt, JsonObject play)
+    /// <summary>Added to the play part of every dump on the play screen.</summary>
+    internal static void Contribute(GameSession session, JsonObject play)
     {
-        var b = BoosterManager.instance;
+        var rt = session.Runtime;
+        var b = session.Boosters;
         if (b != null && !b.IsDestroyed)
         {
             play["boosters"] = new JsonObject

@@ -15,12 +15,14 @@ public sealed class AdsController : Singleton<AdsController>
     public const int GameExitPlacement = 4;
 
     /// <summary>Set when a rewarded video was watched to the end; cleared by whoever pays the reward.</summary>
-    public static bool isRewardedVideoSuccess;
+    public static bool isRewardedVideoSuccess
+    {
+        get => GameSession.Current.RewardedVideoSuccess;
+        set => GameSession.Current.RewardedVideoSuccess = value;
+    }
 
     /// <summary>The last answer of <see cref="IS_REWARDED_VIDEO_AVAILABLE"/>.</summary>
     public bool isAvailable;
-
-    static AdsController() => GameStatics.Register(() => isRewardedVideoSuccess = false);
 
     protected override void Awake() => DontDestroyOnLoad(gameObject);
 

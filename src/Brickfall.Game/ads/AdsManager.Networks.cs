@@ -13,8 +13,6 @@ public sealed partial class AdsManager
     public string EngineAdsAdsId = "";
     public string IronSourceappKey = "";
 
-    private static void ResetNetworkHandles() { }
-
     /// <summary>The mediation SDK's answer for one of its own placements.</summary>
     internal static bool MediationRewardedReady(int placement) => false;
 

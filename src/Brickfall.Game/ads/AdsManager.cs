@@ -14,39 +14,30 @@ public sealed partial class AdsManager : Behaviour
     /// <summary>Game seconds after a miss during which no other miss tries its fallback.</summary>
     public const float FailLatchSeconds = 0.5f;
 
-    public static AdsManager? Instance;
+    public static AdsManager? Instance => GameSession.Current.AdsManager;
 
     /// <summary>Set by a miss that went on to its fallback; cleared by any shown ad or when a latch timer ends.</summary>
     public bool adfail;
 
     /// <summary>The consent the networks were started with.</summary>
-    public static bool userConsent;
+    public static bool userConsent
+    {
+        get => GameSession.Current.UserConsent;
+        set => GameSession.Current.UserConsent = value;
+    }
 
     /// <summary>The placement table, addressed by position (the placement index every request takes).</summary>
     public AdPlaceholder[] adPlaceholdersList = Array.Empty<AdPlaceholder>();
 
-    /// <summary>
-    /// Stand-in for the networks until they are wired: answers a rewarded request for a placement (true when a
-    /// video started) and may set <see cref="AdsController.isRewardedVideoSuccess"/> as a watched video would.
-    /// </summary>
-    public static Func<int, bool>? RewardedVideo;
-
-    static AdsManager() => GameStatics.Register(() =>
-    {
-        Instance = null;
-        userConsent = false;
-        RewardedVideo = null;
-        ResetNetworkHandles();
-    });
-
     protected override void Awake()
     {
-        if (Instance != null && !Instance.IsDestroyed && Instance != this)
+        var session = Session;
+        if (session.AdsManager != null && !session.AdsManager.IsDestroyed && session.AdsManager != this)
         {
             DestroyImmediate(gameObject);
             return;
         }
-        Instance = this;
+        session.AdsManager = this;
         DontDestroyOnLoad(gameObject);
     }
 
@@ -68,7 +59,8 @@ public sealed partial class AdsManager : Behaviour
     /// <summary>One rewarded-video request: true when a video started (whether it is watched comes later).</summary>
     public bool ShowRewardedVideo(int sceneIndex)
     {
-        if (RewardedVideo != null) return RewardedVideo(sceneIndex);
+        // Until the networks are wired, a test may answer in their place (see the session's RewardedVideo).
+        if (Session.RewardedVideo is { } standIn) return standIn(sceneIndex);
         var e = adPlaceholdersList[sceneIndex];
         if (e.rewardedAds.Length == 0) return false;
         var r = CallRewardedAd(sceneIndex, false);

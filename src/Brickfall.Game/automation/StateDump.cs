@@ -5,27 +5,19 @@ namespace Brickfall.Game;
 
 /// <summary>
 /// The `dump` of a running game as one JSON object: scene, time scale, game state, stored settings, visible
-/// texts and buttons, the advert on show and, on the play screen, the play state. Screens add their parts
-/// through <see cref="Contributors"/>.
+/// texts and buttons, the advert on show and, on the play screen, the play state. It reads the game's
+/// session and the screens' objects directly.
 /// </summary>
 public static class StateDump
 {
-    /// <summary>Adds fields to a dump; each screen registers one for what it shows.</summary>
-    public static readonly List<Action<GameRuntime, JsonObject>> Contributors = new();
-
-    /// <summary>The current game state's name, once the play screen provides it.</summary>
-    public static Func<string>? GameStateName { get; set; }
-
-    /// <summary>The advert on show, once the ad layer provides it.</summary>
-    public static Func<JsonNode?>? Advert { get; set; }
-
     public static JsonObject Build(GameRuntime rt)
     {
+        var session = GameSession.Of(rt);
         var o = new JsonObject
         {
             ["scene"] = rt.Scenes.Active.name,
             ["timeScale"] = rt.Time.timeScale,
-            ["gameState"] = GameStateName?.Invoke(),
+            ["gameState"] = session.State.ToString(),
         };
         var prefs = new JsonObject();
         foreach (var (k, v) in rt.Prefs.Entries())
@@ -55,8 +47,9 @@ public static class StateDump
         }
         o["texts"] = texts;
         o["buttons"] = buttons;
-        o["ad"] = Advert?.Invoke();
-        foreach (var c in Contributors) c(rt, o);
+        // No advert is ever on show until the ad layer lands.
+        o["ad"] = null;
+        PlayDump.Contribute(session, o);
         return o;
     }
 

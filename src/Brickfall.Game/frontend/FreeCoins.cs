@@ -10,9 +10,7 @@ namespace Brickfall.Game;
 /// </summary>
 public sealed class FreeCoins : Behaviour
 {
-    public static FreeCoins? Instance;
-
-    static FreeCoins() => GameStatics.Register(() => Instance = null);
+    public static FreeCoins? Instance => GameSession.Current.FreeCoins;
 
     /// <summary>The countdown's full length in seconds.</summary>
     public float totalTime = 600f;
@@ -28,12 +26,13 @@ public sealed class FreeCoins : Behaviour
 
     protected override void Awake()
     {
-        if (Instance == null || Instance.IsDestroyed)
+        var session = Session;
+        if (session.FreeCoins == null || session.FreeCoins.IsDestroyed)
         {
             DontDestroyOnLoad(gameObject);
-            Instance = this;
+            session.FreeCoins = this;
         }
-        else if (Instance != this)
+        else if (session.FreeCoins != this)
         {
             DestroyImmediate(gameObject);
         }

@@ -10,9 +10,7 @@ namespace Brickfall.Game;
 /// </summary>
 public sealed class SoundController : Behaviour
 {
-    public static SoundController? _SC;
-
-    static SoundController() => GameStatics.Register(() => _SC = null);
+    public static SoundController? _SC => GameSession.Current.Sound;
 
     public AudioSource? _buttonTap;
     public AudioSource? _paddleCollision;
@@ -31,12 +29,13 @@ public sealed class SoundController : Behaviour
 
     protected override void Awake()
     {
-        if (_SC == null)
+        var session = Session;
+        if (session.Sound == null)
         {
             DontDestroyOnLoad(gameObject);
-            _SC = this;
+            session.Sound = this;
         }
-        else if (_SC != this)
+        else if (session.Sound != this)
         {
             DestroyImmediate(gameObject);
         }

@@ -16,10 +16,10 @@ public sealed class VorlenSplash : Behaviour
     /// write, so a kill part-way through the first launch keeps all of it or none of it; and an entry that is
     /// already there (a hand-edited flag that no longer reads as set) keeps the player's value.
     /// </summary>
-    internal static void SetConstants()
+    internal void SetConstants()
     {
         if (MyUtils.GetBool(MyConstants.IS_LAUNCHED_FOR_FIRSTTIME)) return;
-        using var batch = MyUtils.Store.Batch();
+        using var batch = Runtime.Prefs.Batch();
         MyUtils.SetBool(MyConstants.IS_LAUNCHED_FOR_FIRSTTIME, true);
         Default(MyConstants.SOUND_ON, 1);
         Default(MyConstants.BALL_SKIN_1, 1);
@@ -29,9 +29,9 @@ public sealed class VorlenSplash : Behaviour
         Default(MyConstants.FREE_COINS_TIMER, 600);
     }
 
-    private static void Default(string key, int value)
+    private void Default(string key, int value)
     {
-        if (!MyUtils.Store.HasKey(key)) MyUtils.SetInt(key, value);
+        if (!Runtime.Prefs.HasKey(key)) MyUtils.SetInt(key, value);
     }
 
     internal void ChangeScene() => SceneManager.LoadScene(SceneNames.Splash);

@@ -14,16 +14,14 @@ public sealed partial class GameController : Behaviour
 {
     public enum GameState { MENU = 0, GAME = 1, GAMEWON = 2, GAMEOVER = 3 }
 
-    /// <summary>One value for the whole process: it survives scene loads.</summary>
-    public static GameState gameState = GameState.MENU;
-
-    public static GameController? instance;
-
-    static GameController() => GameStatics.Register(() =>
+    /// <summary>One value for the whole run: it survives scene loads.</summary>
+    public static GameState gameState
     {
-        instance = null;
-        gameState = GameState.MENU;
-    });
+        get => GameSession.Current.State;
+        set => GameSession.Current.State = value;
+    }
+
+    public static GameController? instance => GameSession.Current.Controller;
 
     // General
     internal bool continueGame;
@@ -87,10 +85,10 @@ public sealed partial class GameController : Behaviour
 
     protected override void Awake()
     {
-        instance = this;
+        Session.Controller = this;
         // Hold play until the start sequence says go: a state left at GAME by an attempt abandoned mid-play
         // would otherwise let the ball, paddle and bricks act under the get-ready banner.
-        gameState = GameState.MENU;
+        Session.State = GameState.MENU;
     }
 
     protected override void OnEnable()
@@ -121,7 +119,7 @@ public sealed partial class GameController : Behaviour
             popupBG.SetActive(true);
             quit.SetActive(true);
             Time.timeScale = 0;
-            ShowExitAdvert();
+            AdsController.Instance?.SHOW_GAME_EXIT_AD();
         }
         if (isCountdown) UpdateOneMoreLifeCountdown();
     }
@@ -185,7 +183,7 @@ public sealed partial class GameController : Behaviour
         pause.SetActive(true);
         isPauseEnabled = true;
         soundControlImg.sprite = MyUtils.GetBool(MyConstants.SOUND_ON) ? sound_on : sound_off;
-        ShowPauseAdvert();
+        AdsController.Instance?.SHOW_ON_PAUSE_AD();
     }
 
     public void Resume()
@@ -266,8 +264,4 @@ public sealed partial class GameController : Behaviour
     /// <summary>The picture of skin number n (counted from 1), or null when the number names no skin.</summary>
     internal static Sprite? SkinSprite(List<Sprite?> skins, int skinNumber) =>
         skinNumber >= 1 && skinNumber <= skins.Count ? skins[skinNumber - 1] : null;
-
-    // The ad facade's placements; the ad layer supplies them in its own part of this class.
-    partial void ShowPauseAdvert();
-    partial void ShowExitAdvert();
 }

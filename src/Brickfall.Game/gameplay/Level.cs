@@ -4,14 +4,12 @@ namespace Brickfall.Game;
 public sealed class Level : Behaviour
 {
     /// <summary>The record of the level being played (the last level copy created).</summary>
-    public static Level? instance;
-
-    static Level() => GameStatics.Register(() => instance = null);
+    public static Level? instance => GameSession.Current.Level;
 
     public float ballSpeed;
     public int brickCount;
     public int boosterCount;
     public List<MultiDimensionalArray> BrickLayout = new();
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => Session.Level = this;
 }

@@ -14,16 +14,14 @@ public sealed class LevelManager : Behaviour
     internal const float ReferenceHeight = 5.154639f;
     internal const float ReferenceScale = 0.9765625f;
 
-    public static LevelManager? instance;
-
-    static LevelManager() => GameStatics.Register(() => instance = null);
+    public static LevelManager? instance => GameSession.Current.LevelManager;
 
     public List<Template> LEVELS = new();
     public UIText levelText = null!;
     public GameObject LAYOUT = null!;
     private readonly int maxRows = LevelData.MaxRows;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => Session.LevelManager = this;
 
     protected override void Start() => SetLevel();
 

@@ -4,26 +4,12 @@ using Brickfall.Engine;
 namespace Brickfall.Game;
 
 /// <summary>The `play` part of a dump on the play screen: the controller's numbers, the level record, bricks, balls and paddle.</summary>
-public static class PlayDump
+internal static class PlayDump
 {
-    private static bool installed;
-
-    /// <summary>Hooks the play screen into the dump once per process.</summary>
-    public static void Install()
+    internal static void Contribute(GameSession session, JsonObject dump)
     {
-        lock (StateDump.Contributors)
-        {
-            if (installed) return;
-            installed = true;
-            StateDump.Contributors.Add(Contribute);
-            Extras.Add(PickupsDump.Contribute);
-            StateDump.GameStateName = static () => GameController.gameState.ToString();
-        }
-    }
-
-    private static void Contribute(GameRuntime rt, JsonObject dump)
-    {
-        var gc = GameController.instance;
+        var rt = session.Runtime;
+        var gc = session.Controller;
         if (gc == null || gc.IsDestroyed || rt.Scenes.Active.name != SceneNames.Game) return;
         var play = new JsonObject
         {
@@ -41,7 +27,7 @@ public static class PlayDump
             ["isPauseEnabled"] = gc.isPauseEnabled,
             ["isQuit"] = gc.isQuit,
         };
-        var level = Level.instance;
+        var level = session.Level;
         if (level != null && !level.IsDestroyed)
         {
             play["level"] = new JsonObject
@@ -51,7 +37,7 @@ public static class PlayDump
                 ["boosterCount"] = level.boosterCount,
             };
         }
-        play["bricks"] = Bricks();
+        play["bricks"] = Bricks(session.LevelManager);
         play["balls"] = Balls(rt);
         var paddle = gc.paddle.GetComponent<Paddle>();
         if (paddle != null)
@@ -62,17 +48,13 @@ public static class PlayDump
                 ["length"] = paddle.paddleBottom.transform.localScale.X,
             };
         }
-        foreach (var extra in Extras) extra(rt, play);
+        PickupsDump.Contribute(session, play);
         dump["play"] = play;
     }
 
-    /// <summary>More of the play state (boosters, falling pick-ups) added by the parts of the game that own it.</summary>
-    public static readonly List<Action<GameRuntime, JsonObject>> Extras = new();
-
-    private static JsonArray Bricks()
+    private static JsonArray Bricks(LevelManager? lm)
     {
         var list = new JsonArray();
-        var lm = LevelManager.instance;
         if (lm == null || lm.IsDestroyed) return list;
         var grid = lm.LAYOUT.transform;
         for (var r = 0; r < grid.childCount; r++)

@@ -8,4 +8,7 @@ public abstract class Behaviour : Component
     protected Tweens Tween => Runtime.Tweens;
     protected Camera MainCamera => Runtime.MainCamera;
     protected SceneManager SceneManager => Runtime.Scenes;
+
+    /// <summary>The game's state for the run this object belongs to.</summary>
+    protected GameSession Session => GameSession.Of(Runtime);
 }

@@ -4,18 +4,11 @@ namespace Brickfall.Game;
 
 /// <summary>
 /// Typed access to the preference store. Booleans are integers: written 1 or 0, read as true only when
-/// exactly 1. Nothing is cached: every read goes to the store.
+/// exactly 1. Nothing is cached: every read goes to the store of the game at work on this thread.
 /// </summary>
 public static class MyUtils
 {
-    private static IPreferenceStore store = new MemoryPreferenceStore();
-
-    /// <summary>The store the game reads and writes; the game binds it when a run starts.</summary>
-    public static IPreferenceStore Store
-    {
-        get => store;
-        set => store = value ?? throw new ArgumentNullException(nameof(value));
-    }
+    private static IPreferenceStore store => GameSession.Current.Prefs;
 
     public static void SetInt(string key, int value) => store.SetInt(key, value);
     public static int GetInt(string key) => store.GetInt(key, 0);

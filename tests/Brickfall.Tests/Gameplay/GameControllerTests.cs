@@ -13,8 +13,7 @@ public class GameControllerTests
     [InlineData(GameState.GAMEOVER)]
     public void Play_is_held_until_the_start_sequence_turns_to_game_at_exactly_two_seconds(GameState leftOver)
     {
-        gameState = leftOver;
-        var p = PlayScreen.Open();
+        var p = PlayScreen.Open(leftOver: leftOver);
         Assert.Equal(GameState.MENU, gameState);
         p.Host.Step(PlayScreen.StartFrames - 1);
         Assert.Equal(GameState.MENU, gameState);
@@ -31,8 +30,7 @@ public class GameControllerTests
     [Fact]
     public void A_release_during_the_banner_does_not_launch_even_after_an_attempt_left_in_play()
     {
-        gameState = GameState.GAME;
-        var p = PlayScreen.Open();
+        var p = PlayScreen.Open(leftOver: GameState.GAME);
         p.Host.Step(60);
         p.Host.Tap(new Vector2(540, 1200));
         Assert.False(p.Ball.isBallPlay);

@@ -22,8 +22,12 @@ internal sealed class PlayScreen
         Host = new HeadlessHost(Rt);
     }
 
-    /// <summary>Loads "Game" with these stored values; <paramref name="beforeFirstFrame"/> may change the scene before anything runs.</summary>
-    public static PlayScreen Open(Action<MemoryPreferenceStore>? prefs = null, Action<PlayScreen>? beforeFirstFrame = null, int seed = 7)
+    /// <summary>
+    /// Loads "Game" with these stored values, in a game whose earlier attempt left play in <paramref name="leftOver"/>;
+    /// <paramref name="beforeFirstFrame"/> may change the scene before anything runs.
+    /// </summary>
+    public static PlayScreen Open(Action<MemoryPreferenceStore>? prefs = null, Action<PlayScreen>? beforeFirstFrame = null, int seed = 7,
+        GameController.GameState leftOver = GameController.GameState.MENU)
     {
         var store = new MemoryPreferenceStore();
         store.SetInt(MyConstants.SOUND_ON, 1);
@@ -31,6 +35,7 @@ internal sealed class PlayScreen
         store.SetInt(MyConstants.COINS, 50);
         prefs?.Invoke(store);
         var p = new PlayScreen(store, seed);
+        GameSession.Of(p.Rt).State = leftOver;
         p.Rt.Boot(SceneNames.Game);
         beforeFirstFrame?.Invoke(p);
         return p;

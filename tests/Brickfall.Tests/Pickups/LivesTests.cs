@@ -15,10 +15,10 @@ public class LivesTests
     private static bool AtRest(PlayFixture f, int i) => Icon(f, i).transform.localPosition.Y == 0 && Icon(f, i).alpha == 1;
 
     /// <summary>A rewarded video is always ready; watched says whether the player sits it out to the end.</summary>
-    private static List<int> VideoReady(bool watched)
+    private static List<int> VideoReady(PlayFixture f, bool watched)
     {
         var asked = new List<int>();
-        AdsManager.RewardedVideo = placement =>
+        GameSession.Of(f.Rt).RewardedVideo = placement =>
         {
             asked.Add(placement);
             if (watched) AdsController.isRewardedVideoSuccess = true;
@@ -68,7 +68,7 @@ public class LivesTests
     public void Offer_accepted_gives_one_life_a_waiting_ball_at_the_level_speed_and_no_second_offer()
     {
         var f = PlayFixture.Start();
-        var asked = VideoReady(watched: true);
+        var asked = VideoReady(f, watched: true);
         f.LaunchAndLose();
         f.LaunchAndLose();
         f.Launch();
@@ -105,7 +105,7 @@ public class LivesTests
     public void Offer_ignored_counts_down_five_to_zero_then_ends_the_attempt()
     {
         var f = PlayFixture.Start();
-        VideoReady(watched: false);
+        VideoReady(f, watched: false);
         for (var i = 0; i < 3; i++) f.LaunchAndLose();
         Assert.True(f.Gc.isCountdown);
         var shown = new List<string>();
@@ -129,7 +129,7 @@ public class LivesTests
     public void Pressing_the_offer_checks_for_a_watched_video_a_second_later(bool watched, double pressAt)
     {
         var f = PlayFixture.Start();
-        VideoReady(watched);
+        VideoReady(f, watched);
         for (var i = 0; i < 3; i++) f.LaunchAndLose();
         f.Wait(pressAt);
         PressWatch(f);

@@ -86,7 +86,7 @@ public class StoredSettingsTests
     [InlineData(-1, false)]
     public void Boolean_is_true_only_for_exactly_one(int? stored, bool expected)
     {
-        MyUtils.Store = new MemoryPreferenceStore();
+        BrickfallGame.Create(new RuntimeOptions());
         if (stored is { } v) MyUtils.SetInt("FLAG", v);
         Assert.Equal(expected, MyUtils.GetBool("FLAG"));
     }
@@ -95,7 +95,7 @@ public class StoredSettingsTests
     public void Typed_accessors_over_the_store()
     {
         var prefs = new MemoryPreferenceStore();
-        MyUtils.Store = prefs;
+        BrickfallGame.Create(new RuntimeOptions { Prefs = prefs });
         Assert.Equal("", MyUtils.GetString("never written"));
         Assert.Equal(0, MyUtils.GetInt("never written"));
         MyUtils.SetBool("B", true);

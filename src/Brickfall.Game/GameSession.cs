@@ -1,0 +1,84 @@
+using Brickfall.Engine;
+
+namespace Brickfall.Game;
+
+/// <summary>
+/// Everything the game keeps for one run that outlives a single object: the state of play, the objects the
+/// game reaches by a class-level name, the stand-in advert answer. One session per runtime, so two games in
+/// one process (tests side by side, the bench) never share any of it.
+///
+/// The pattern, for every new piece of run-wide state:
+/// 1. add a property here;
+/// 2. fill it where its object comes to life, through the object's own runtime (in Awake:
+///    <c>Session.Controller = this</c>), or in the scene's set-up (<c>GameSession.Of(rt)</c>);
+/// 3. where the game's design names a class-level field for it, make that field a static property that
+///    reads <see cref="Current"/>, keeping its name (see <see cref="GameController.instance"/>).
+/// </summary>
+public sealed class GameSession
+{
+    private GameSession(GameRuntime runtime) => Runtime = runtime;
+
+    public GameRuntime Runtime { get; }
+
+    /// <summary>The session of a runtime, made on first use.</summary>
+    public static GameSession Of(GameRuntime runtime)
+    {
+        if (runtime.Session is GameSession s) return s;
+        s = new GameSession(runtime);
+        runtime.Session = s;
+        return s;
+    }
+
+    /// <summary>The session of the runtime at work on this thread (the one last created, booted or stepped).</summary>
+    public static GameSession Current =>
+        Of(GameRuntime.Current ?? throw new InvalidOperationException("no game runs on this thread: create one first"));
+
+    public IPreferenceStore Prefs => Runtime.Prefs;
+
+    // ---- play ----
+
+    /// <summary>The state of play (<see cref="GameController.gameState"/>): it keeps its value across scene loads.</summary>
+    public GameController.GameState State { get; set; } = GameController.GameState.MENU;
+
+    /// <summary><see cref="GameController.instance"/>: the controller of the latest play screen.</summary>
+    public GameController? Controller { get; set; }
+
+    /// <summary><c>Level.instance</c>: the record of the level being played.</summary>
+    public Level? Level { get; set; }
+
+    /// <summary><c>LevelManager.instance</c>: the level builder of the latest play screen.</summary>
+    public LevelManager? LevelManager { get; set; }
+
+    /// <summary><see cref="BoosterManager.instance"/>: the booster state of the latest play screen.</summary>
+    public BoosterManager? Boosters { get; set; }
+
+    // ---- run-long objects ----
+
+    /// <summary><see cref="SoundController._SC"/>: the first sound player made; it lives for the run.</summary>
+    public SoundController? Sound { get; set; }
+
+    /// <summary><c>FreeCoins.Instance</c>: the first free-coins countdown made; it lives for the run.</summary>
+    public FreeCoins? FreeCoins { get; set; }
+
+    /// <summary><c>AdsManager.Instance</c>: the first advert manager made; it lives for the run.</summary>
+    public AdsManager? AdsManager { get; set; }
+
+    // ---- adverts ----
+
+    /// <summary><see cref="AdsController.isRewardedVideoSuccess"/>: a rewarded video was watched to the end.</summary>
+    public bool RewardedVideoSuccess { get; set; }
+
+    /// <summary><c>AdsManager.userConsent</c>: the consent answer the ad networks were started with.</summary>
+    public bool UserConsent { get; set; }
+
+    /// <summary>
+    /// Stand-in for the ad networks until they are wired: answers a rewarded request for a placement (true when a video started)
+    /// and may set <see cref="RewardedVideoSuccess"/> as a watched video would. Null: no video.
+    /// </summary>
+    public Func<int, bool>? RewardedVideo { get; set; }
+
+    // ---- scene-singleton lookups ----
+
+    /// <summary>The object each <see cref="Singleton{T}"/> found last, by its type.</summary>
+    internal Dictionary<Type, Component?> Singletons { get; } = new();
+}

@@ -93,7 +93,7 @@ public sealed partial class GameController : Behaviour
 
     protected override void OnEnable()
     {
-        levelText.text = MyUtils.GetInt(MyConstants.COINS).ToString();
+        levelText.text = Coins.Balance().ToString();
         var skin = SkinSprite(ballSkins, MyUtils.GetInt(MyConstants.CURRENT_BALL_SKIN));
         if (skin == null) return;
         var icons = LifeBalls.transform;
@@ -154,8 +154,7 @@ public sealed partial class GameController : Behaviour
         if (coinImage != null) Tween.Alpha(coinParticle, coinImage, 0f, 0.2f);
         yield return new WaitForSeconds(0.2f);
         coinsOwed -= coinIncrement;
-        var coins = MyUtils.GetInt(MyConstants.COINS) + coinIncrement;
-        MyUtils.SetInt(MyConstants.COINS, coins);
+        var coins = Coins.Add(coinIncrement);
         levelText.text = coins.ToString();
         Tween.Scale(coinBar, new Vector3(1.2f), 0.1f).SetEase(Ease.Linear);
         yield return new WaitForSeconds(0.1f);
@@ -171,7 +170,7 @@ public sealed partial class GameController : Behaviour
     private void PayCoinsOwed()
     {
         if (coinsOwed <= 0) return;
-        MyUtils.SetInt(MyConstants.COINS, MyUtils.GetInt(MyConstants.COINS) + coinsOwed);
+        Coins.Add(coinsOwed);
         coinsOwed = 0;
     }
 

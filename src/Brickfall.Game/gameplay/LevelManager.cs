@@ -117,7 +117,7 @@ public sealed class LevelManager : Behaviour
 
     public void LevelComplete()
     {
-        var a = MyUtils.GetInt(MyConstants.LEVEL_NO);
+        var a = LevelProgress.Unlocked(Runtime.Log);
         if (a + 1 != LEVELS.Count && MyUtils.GetInt(MyConstants.SELECTED_LEVEL) >= a)
         {
             MyUtils.SetInt(MyConstants.LEVEL_NO, a + 1);

@@ -30,7 +30,7 @@ public static class SelectionScene
         var canvas = Ui.Canvas(rt, "Canvas");
         Ui.Image(canvas.transform, "Background", rt.Resources.LoadSprite("bg_menu"), new Vector2(1080, 1920));
         Ui.Text(canvas.transform, "Heading", "Levels", 110, new Vector2(0, 780), new Vector2(900, 160), Color.White);
-        var unlocked = MyUtils.GetInt(MyConstants.LEVEL_NO);
+        var unlocked = LevelProgress.Unlocked(rt.Log);
         var count = GameScene.LevelCount;
         for (var i = 0; i < count; i++)
         {

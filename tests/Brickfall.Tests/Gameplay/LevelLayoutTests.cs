@@ -70,6 +70,7 @@ public class LevelLayoutTests
     [InlineData(4, 4, 5)]
     [InlineData(4, 2, 4)]   // an earlier level unlocks nothing
     [InlineData(29, 29, 29)] // the last level is unlocked already
+    [InlineData(-3, 0, 1)]  // a stored number below 0 is level 0, not a lock on every level
     public void Completing_the_highest_unlocked_level_unlocks_the_next_of_thirty(int unlocked, int selected, int expected)
     {
         var p = PlayScreen.Open(s =>

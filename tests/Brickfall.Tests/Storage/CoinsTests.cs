@@ -14,7 +14,7 @@ public class CoinsTests
     [InlineData(-40, 0, 0)]
     public void Adding_coins_stops_at_the_largest_balance_and_never_wraps(int stored, int added, int expected)
     {
-        MyUtils.Store = new MemoryPreferenceStore();
+        BrickfallGame.Create(new RuntimeOptions { Prefs = new MemoryPreferenceStore() });
         MyUtils.SetInt(MyConstants.COINS, stored);
         Assert.Equal(expected, Coins.Add(added));
         Assert.Equal(expected, MyUtils.GetInt(MyConstants.COINS));
@@ -27,7 +27,7 @@ public class CoinsTests
     [InlineData(-40, 0, true, 0)]
     public void Spending_takes_only_what_the_balance_covers(int stored, int price, bool bought, int left)
     {
-        MyUtils.Store = new MemoryPreferenceStore();
+        BrickfallGame.Create(new RuntimeOptions { Prefs = new MemoryPreferenceStore() });
         MyUtils.SetInt(MyConstants.COINS, stored);
         Assert.Equal(bought, Coins.TrySpend(price));
         Assert.Equal(left, MyUtils.GetInt(MyConstants.COINS));

@@ -38,11 +38,17 @@ internal sealed class EngineWorld
 
 /// <summary>
 /// Records every lifecycle call as "name.Handler" (with the value of <see cref="Field"/> in Awake) into the
-/// journal of the world that is running (tests run one at a time).
+/// journal of the world made last on this thread (each test runs on one thread; tests run side by side).
 /// </summary>
 internal class Probe : Component
 {
-    public static List<string> Journal = new();
+    [ThreadStatic] private static List<string>? journal;
+
+    public static List<string> Journal
+    {
+        get => journal ??= new List<string>();
+        set => journal = value;
+    }
     public string Field = "unset";
     public Action<Probe>? OnAwake;
     public Action<Probe>? OnStart;

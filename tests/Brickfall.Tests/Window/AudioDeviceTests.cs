@@ -13,6 +13,7 @@ public sealed class AudioFactAttribute : FactAttribute
     }
 }
 
+[Collection(WindowCollection.Name)]
 public sealed class AudioDeviceTests : IDisposable
 {
     private readonly string dir = Path.Combine(Path.GetTempPath(), "brickfall-audio-" + Guid.NewGuid().ToString("N"));

@@ -6,6 +6,7 @@ namespace Brickfall.Tests.Window;
 /// The bench command prints every figure it promises, one line each, in order. The figures themselves
 /// depend on the machine and are not checked here: a person reads them from a full run.
 /// </summary>
+[Collection(WindowCollection.Name)]
 public class BenchCommandTests
 {
     [Fact]

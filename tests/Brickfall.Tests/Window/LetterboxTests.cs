@@ -3,6 +3,7 @@ using Brickfall.Window;
 
 namespace Brickfall.Tests.Window;
 
+[Collection(WindowCollection.Name)]
 public class LetterboxTests
 {
     [Theory]

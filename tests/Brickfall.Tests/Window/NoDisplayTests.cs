@@ -1,5 +1,6 @@
 namespace Brickfall.Tests.Window;
 
+[Collection(WindowCollection.Name)]
 public class NoDisplayTests
 {
     [Theory]

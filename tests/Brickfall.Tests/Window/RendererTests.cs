@@ -11,6 +11,7 @@ namespace Brickfall.Tests.Window;
 /// picture whose left half is red and right half blue shows every turn and mirror; plain colours show
 /// order, alpha, particles and the pressed look.
 /// </summary>
+[Collection(WindowCollection.Name)]
 public sealed class RendererTests : IDisposable
 {
     private static readonly Color Sky = new(10, 200, 10);

@@ -2,6 +2,7 @@ using Brickfall.Engine;
 
 namespace Brickfall.Tests.Window;
 
+[Collection(WindowCollection.Name)]
 public class ScreenshotTests : IDisposable
 {
     private readonly string dir = Path.Combine(Path.GetTempPath(), "brickfall-shot-" + Guid.NewGuid().ToString("N"));

@@ -6,6 +6,7 @@ using Brickfall.Window;
 
 namespace Brickfall.Tests.Window;
 
+[Collection(WindowCollection.Name)]
 public partial class WindowInputTests : IDisposable
 {
     private readonly string dir = Path.Combine(Path.GetTempPath(), "brickfall-input-" + Guid.NewGuid().ToString("N"));

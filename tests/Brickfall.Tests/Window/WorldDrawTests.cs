@@ -4,6 +4,7 @@ using Brickfall.Window;
 
 namespace Brickfall.Tests.Window;
 
+[Collection(WindowCollection.Name)]
 public class WorldDrawTests
 {
     private static GameRuntime Scene(Action<GameRuntime> setup)

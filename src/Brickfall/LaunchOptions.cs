@@ -1,3 +1,5 @@
+using Brickfall.Engine;
+
 namespace Brickfall;
 
 /// <summary>The settings of one launch, checked.</summary>
@@ -18,6 +20,14 @@ public sealed record LaunchOptions(string DataDir, int? Seed, string Ads, int Sc
         }
         return new LaunchOptions(dataDir ?? DefaultDataDir(), seed, ads, w, h);
     }
+
+    /// <summary>The --ads choice: every load fills, none does, or each load is a seeded coin toss.</summary>
+    public AdFill AdFill => Ads switch
+    {
+        "none" => AdFill.None,
+        "random" => AdFill.Random,
+        _ => AdFill.Fill,
+    };
 
     public static string DefaultDataDir()
     {

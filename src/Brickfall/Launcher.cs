@@ -21,6 +21,7 @@ public static class Launcher
             Prefs = store,
             Log = log,
             Platform = platform,
+            AdFill = o.AdFill,
         });
     }
 

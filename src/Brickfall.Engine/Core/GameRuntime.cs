@@ -17,6 +17,8 @@ public sealed class GameRuntime
 
     private long creationCounter;
     private double accumulator;
+    private bool hostBackground;
+    private bool adBackground;
 
     /// <summary>
     /// The runtime at work on this thread of control: the one last created, booted or stepped here. Class-level
@@ -57,6 +59,7 @@ public sealed class GameRuntime
         Ui = new UiSystem(this);
         Audio = new AudioSystem();
         Platform = options.Platform ?? new HeadlessPlatform(Log);
+        Ads = new AdServices(this, options.AdFill, options.Seed);
     }
 
     public GameTime Time { get; }
@@ -76,6 +79,7 @@ public sealed class GameRuntime
     public UiSystem Ui { get; }
     public AudioSystem Audio { get; }
     public IPlatform Platform { get; }
+    public AdServices Ads { get; }
     internal Lifecycle Lifecycle { get; }
 
     /// <summary>Set once the game asked to quit; hosts stop after the frame.</summary>
@@ -91,6 +95,11 @@ public sealed class GameRuntime
     {
         MakeCurrent();
         Input.BeginFrame();
+        if (Ads.FullScreenUp)
+        {
+            AdvertFrame(dt);
+            return;
+        }
         Time.Advance(dt);
         Ui.ProcessPointer();
         accumulator += Time.FrameGameSeconds;
@@ -109,11 +118,27 @@ public sealed class GameRuntime
         }
         if (accumulator < 0) accumulator = 0;
         Lifecycle.RunUpdates();
+        Ads.Advance();
         Sequences.Advance();
         Scheduler.Advance();
         Tweens.Advance();
         Lifecycle.ProcessDestroys();
         Scenes.ApplyPendingLoad();
+        Ui.EndFrame();
+    }
+
+    /// <summary>
+    /// A frame while a full-screen advert covers the game, which is in the background as on a phone: only
+    /// real time passes; the advert's buttons, the networks and real-time waits run, and no scene, physics
+    /// or game clock moves. Input meant for the advert never reaches the game.
+    /// </summary>
+    private void AdvertFrame(double dt)
+    {
+        Time.AdvanceRealOnly(dt);
+        Ui.ProcessPointer();
+        Ads.Advance();
+        Sequences.Advance(realTimeOnly: true);
+        Input.ConsumeStepEdges();
         Ui.EndFrame();
     }
 
@@ -215,16 +240,31 @@ public sealed class GameRuntime
 
     // ---- application notifications ----
 
+    /// <summary>True while the app is away (the host sent it to the background) or covered by a full-screen advert.</summary>
+    public bool InBackground => hostBackground || adBackground;
+
     public void NotifyBackground()
     {
         MakeCurrent();
-        Lifecycle.Broadcast(static c => c.OnApplicationPause(true));
+        var was = InBackground;
+        hostBackground = true;
+        if (!was) Lifecycle.Broadcast(static c => c.OnApplicationPause(true));
     }
 
+    /// <summary>Back from the host's background; the game stays in the background while an advert still covers it.</summary>
     public void NotifyForeground()
     {
         MakeCurrent();
-        Lifecycle.Broadcast(static c => c.OnApplicationPause(false));
+        hostBackground = false;
+        if (!InBackground) Lifecycle.Broadcast(static c => c.OnApplicationPause(false));
+    }
+
+    /// <summary>A full-screen advert opened (true) or closed (false): the game goes to the background and back.</summary>
+    internal void AdCovers(bool covered)
+    {
+        var was = InBackground;
+        adBackground = covered;
+        if (was != InBackground) Lifecycle.Broadcast(covered ? static c => c.OnApplicationPause(true) : static c => c.OnApplicationPause(false));
     }
 
     public void NotifyQuit()

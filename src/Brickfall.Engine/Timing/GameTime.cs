@@ -60,4 +60,14 @@ public sealed class GameTime
         GameSeconds += gameDt;
         frameCount++;
     }
+
+    /// <summary>A frame in which only real time passes (the game is in the background behind an advert).</summary>
+    internal void AdvanceRealOnly(double realDt)
+    {
+        unscaledDeltaTime = (float)realDt;
+        FrameGameSeconds = 0;
+        FrameDelta = 0;
+        RealSeconds += realDt;
+        frameCount++;
+    }
 }

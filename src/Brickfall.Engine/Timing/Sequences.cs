@@ -39,7 +39,8 @@ public sealed class Sequences
         }
     }
 
-    internal void Advance()
+    /// <param name="realTimeOnly">Only sequences waiting on real time move (the game is in the background).</param>
+    internal void Advance(bool realTimeOnly = false)
     {
         var n = running.Count;
         for (var i = 0; i < n; i++)
@@ -51,6 +52,7 @@ public sealed class Sequences
                 c.Finished = true;
                 continue;
             }
+            if (realTimeOnly && !c.RealTime) continue;
             if (c.ResumeFrame > time.frameCount) continue;
             var now = c.RealTime ? time.RealSeconds : time.GameSeconds;
             if (now + GameTime.Epsilon < c.WaitUntil) continue;

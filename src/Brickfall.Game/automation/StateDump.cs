@@ -47,10 +47,32 @@ public static class StateDump
         }
         o["texts"] = texts;
         o["buttons"] = buttons;
-        // No advert is ever on show until the ad layer lands.
-        o["ad"] = null;
+        o["ad"] = AdvertOnShow(rt.Ads.OnShow);
         PlayDump.Contribute(session, o);
         return o;
+    }
+
+    /// <summary>
+    /// The advert the player sees: its network, kind, the game's placement number (null when the request
+    /// named none), the network's ad unit or placement name, and the real seconds left of a video.
+    /// </summary>
+    private static JsonNode? AdvertOnShow(AdOnShow? ad)
+    {
+        if (ad == null) return null;
+        return new JsonObject
+        {
+            ["network"] = ad.Network,
+            ["kind"] = ad.Kind switch
+            {
+                AdKind.Interstitial => "interstitial",
+                AdKind.Rewarded => "rewarded",
+                AdKind.Banner => "banner",
+                _ => "bigBanner",
+            },
+            ["placement"] = ad.Placement >= 0 ? ad.Placement : null,
+            ["unit"] = ad.Unit,
+            ["secondsLeft"] = ad.SecondsLeft is { } s ? Math.Round(s, 2) : null,
+        };
     }
 
     public static string ToJson(GameRuntime rt) => Build(rt).ToJsonString();

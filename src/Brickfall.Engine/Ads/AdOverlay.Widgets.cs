@@ -1,0 +1,164 @@
+using System.Numerics;
+
+namespace Brickfall.Engine;
+
+// The overlay's widgets: canvases of their own above every scene's, kept for the whole run and made the
+// first time an advert needs them. They are ordinary widgets, so the advert's buttons are pressed through
+// the same pointer path as the game's, and scripts and the dump see them.
+public sealed partial class AdOverlay
+{
+    /// <summary>Above every canvas of the game's scenes; full-screen adverts above banners.</summary>
+    public const int BannerSortingOrder = 30000;
+    public const int FullScreenSortingOrder = 30001;
+
+    /// <summary>Banners are sized in points; a phone's screen is this many points wide.</summary>
+    public const float PhoneWidthPoints = 360;
+
+    private static readonly Color Backdrop = Color.FromHex(0x0B0B14);
+    private static readonly Color BadgeColor = Color.FromHex(0xFFC629);
+    private static readonly Color ChromeColor = Color.FromHex(0x000000, 170);
+    private static readonly Color ChromeText = Color.White;
+
+    private GameObject? fullRoot;
+    private UIImage? creative;
+    private GameObject? closeButton;
+    private GameObject? skipButton;
+    private GameObject? countdownPill;
+    private UIText? countdownText;
+    private readonly string[] countdownTexts = MakeCountdownTexts();
+
+    private GameObject? bannerRoot;
+    private UIImage? bannerImage;
+    private UIImage? bigBannerImage;
+
+    private static string[] MakeCountdownTexts()
+    {
+        var texts = new string[(int)VideoSeconds + 1];
+        for (var i = 0; i < texts.Length; i++) texts[i] = $"Reward in {i} s";
+        return texts;
+    }
+
+    private void ShowFullScreenWidgets(AdKind kind)
+    {
+        if (fullRoot == null) BuildFullScreen();
+        var video = kind == AdKind.Rewarded;
+        creative!.sprite = runtime.Resources.LoadSprite(video ? "ads/rewarded" : "ads/interstitial");
+        closeButton!.SetActive(!video);
+        skipButton!.SetActive(video);
+        countdownPill!.SetActive(video);
+        if (video) ShowCountdown((int)VideoSeconds);
+        fullRoot!.SetActive(true);
+    }
+
+    private void HideFullScreenWidgets() => fullRoot?.SetActive(false);
+
+    private void ShowCountdown(int second)
+    {
+        if (countdownText != null) countdownText.text = countdownTexts[Math.Clamp(second, 0, countdownTexts.Length - 1)];
+    }
+
+    private void ShowVideoDone()
+    {
+        if (countdownText != null) countdownText.text = "Reward earned";
+        skipButton?.SetActive(false);
+        closeButton?.SetActive(true);
+    }
+
+    private void ShowBannerWidgets(bool top, bool bottomRight)
+    {
+        if (!top && !bottomRight && bannerRoot == null) return;
+        if (bannerRoot == null) BuildBanners();
+        bannerImage!.gameObject.SetActive(top);
+        bigBannerImage!.gameObject.SetActive(bottomRight);
+        bannerRoot!.SetActive(top || bottomRight);
+    }
+
+    private void BuildFullScreen()
+    {
+        fullRoot = MakeCanvas("Advert", FullScreenSortingOrder, out var canvas);
+        var size = canvas.Size;
+        // The backdrop catches every touch, so nothing under the advert can be pressed.
+        var backdrop = Image(fullRoot.transform, "Backdrop", size, Vector2.Zero, Backdrop);
+        backdrop.raycastTarget = true;
+        creative = Image(fullRoot.transform, "Creative", size, Vector2.Zero, Color.White);
+        creative.preserveAspect = true;
+
+        var top = size.Y / 2 - 90;
+        var badge = Image(fullRoot.transform, "AdBadge", new Vector2(110, 64), new Vector2(-size.X / 2 + 90, top), BadgeColor);
+        Text(badge.transform, "Label", "Ad", 44, new Vector2(110, 64), Color.Black);
+
+        closeButton = ChromeButton(fullRoot.transform, "Close", "X", new Vector2(120, 120), new Vector2(size.X / 2 - 90, top), CloseOperation, OnClose);
+        skipButton = ChromeButton(fullRoot.transform, "Skip", "Skip", new Vector2(220, 100), new Vector2(size.X / 2 - 140, top), SkipOperation, OnSkip);
+
+        var pill = Image(fullRoot.transform, "Countdown", new Vector2(420, 90), new Vector2(0, top), ChromeColor);
+        countdownText = Text(pill.transform, "Label", countdownTexts[^1], 48, new Vector2(420, 90), ChromeText);
+        countdownPill = pill.gameObject;
+        fullRoot.SetActive(false);
+    }
+
+    private void BuildBanners()
+    {
+        bannerRoot = MakeCanvas("Banners", BannerSortingOrder, out var canvas);
+        // Points to canvas units: the screen's width is a phone's 360 points.
+        var k = runtime.Screen.width / PhoneWidthPoints / canvas.ScaleFactor;
+        bannerImage = BannerImage("Banner", AdmobAdSize.Banner, k, new Vector2(0.5f, 1f), new Vector2(0, -1), "ads/banner");
+        bigBannerImage = BannerImage("BigBanner", AdmobAdSize.MediumRectangle, k, new Vector2(1f, 0f), new Vector2(-1, 1), "ads/big_banner");
+        bannerRoot.SetActive(false);
+    }
+
+    private UIImage BannerImage(string name, AdmobAdSize points, float k, Vector2 anchor, Vector2 inward, string sprite)
+    {
+        var size = new Vector2(points.Width, points.Height) * k;
+        var img = Image(bannerRoot!.transform, name, size, inward * size / 2, Color.White);
+        img.anchor = anchor;
+        img.sprite = runtime.Resources.LoadSprite(sprite);
+        // A touch on a banner belongs to the banner, as it does on a phone, never to the game under it.
+        img.raycastTarget = true;
+        return img;
+    }
+
+    private GameObject MakeCanvas(string name, int order, out Canvas canvas)
+    {
+        var go = runtime.CreateObject(name);
+        canvas = go.AddComponent<Canvas>();
+        canvas.sortingOrder = order;
+        runtime.DontDestroyOnLoad(go);
+        return go;
+    }
+
+    private GameObject ChromeButton(Transform parent, string name, string label, Vector2 size, Vector2 position, string operation, Action click)
+    {
+        var img = Image(parent, name, size, position, ChromeColor);
+        Text(img.transform, "Label", label, size.Y * 0.45f, size, ChromeText);
+        img.gameObject.AddComponent<Button>().Bind(operation, click);
+        return img.gameObject;
+    }
+
+    private UIImage Image(Transform parent, string name, Vector2 size, Vector2 position, Color color)
+    {
+        var go = Child(parent, name, position);
+        var img = go.AddComponent<UIImage>();
+        img.size = size;
+        img.color = color;
+        return img;
+    }
+
+    private UIText Text(Transform parent, string name, string text, float fontSize, Vector2 size, Color color)
+    {
+        var go = Child(parent, name, Vector2.Zero);
+        var t = go.AddComponent<UIText>();
+        t.text = text;
+        t.fontSize = fontSize;
+        t.size = size;
+        t.color = color;
+        return t;
+    }
+
+    private GameObject Child(Transform parent, string name, Vector2 position)
+    {
+        var go = runtime.CreateObject(name);
+        go.transform.SetParent(parent, false);
+        go.transform.localPosition = new Vector3(position, 0);
+        return go;
+    }
+}

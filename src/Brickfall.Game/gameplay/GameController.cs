@@ -176,6 +176,8 @@ public sealed partial class GameController : Behaviour
 
     public void PauseGame()
     {
+        // Over a finished attempt there is nothing to pause, and Resume would take the end popup's dimming with it.
+        if (IsEndPopupOpen) return;
         SoundController._SC?.PlayButtonTap();
         Time.timeScale = 0;
         popupBG.SetActive(true);
@@ -245,11 +247,18 @@ public sealed partial class GameController : Behaviour
         if (!isPauseEnabled)
         {
             Time.timeScale = 1;
-            popupBG.SetActive(false);
+            // The question may have opened over a finished level's popup, which keeps its dimming.
+            if (!IsEndPopupOpen) popupBG.SetActive(false);
         }
         quit.SetActive(false);
         isQuit = false;
     }
+
+    /// <summary>
+    /// The level-complete or game-over popup is up: the attempt is over. The one-more-life offer is not one of
+    /// them: it shows without the dimming, and the player may pause over it.
+    /// </summary>
+    private bool IsEndPopupOpen => levelComplete.activeSelf || gameOver.activeSelf;
 
     /// <summary>
     /// The release of this frame landed on a widget (the UI took it before any button could hide its popup),

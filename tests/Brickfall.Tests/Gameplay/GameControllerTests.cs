@@ -111,6 +111,63 @@ public class GameControllerTests
         Assert.True(p.Rt.QuitRequested);
     }
 
+    /// <summary>A popup the quit question can open over: how it opens, the press that answers it, and what that press did.</summary>
+    private sealed record Underneath(string Name, Action<PlayScreen> Open, string Answer, Func<PlayScreen, GameController, bool> Answered, bool Dimmed, bool Final);
+
+    private static readonly Underneath[] PopupsUnderTheQuestion =
+    {
+        new("pause", p => p.Press(nameof(GameController.PauseGame)), nameof(GameController.Resume),
+            (p, gc) => !gc.pause.activeSelf && !gc.popupBG.activeSelf && p.Rt.Time.timeScale == 1, Dimmed: true, Final: false),
+        new("level complete", p => { p.Gc.LevelComplete(); p.Host.Step(); }, nameof(GameController.NextLevel),
+            (p, gc) => p.Gc != gc && p.Prefs.GetInt(MyConstants.SELECTED_LEVEL) == 1, Dimmed: true, Final: true),
+        new("game over", p => { p.Gc.Gameover(); p.Host.Wait(1.05); }, nameof(GameController.RestartGame),
+            (p, gc) => p.Gc != gc, Dimmed: true, Final: true),
+        // The offer shows without the dimming, so the pause button stays in reach over it.
+        new("one more life", p =>
+        {
+            GameSession.Of(p.Rt).RewardedVideo = _ => true;
+            p.Gc.Lives = 1;
+            p.Gc.ResetBall(p.Ball.gameObject);
+        }, nameof(GameController.ShowRewarded), (p, _) => p.Events.Events.Contains("RrewardedClicked"), Dimmed: false, Final: false),
+    };
+
+    [Theory]
+    [InlineData("pause")]
+    [InlineData("level complete")]
+    [InlineData("game over")]
+    [InlineData("one more life")]
+    public void No_to_the_quit_question_leaves_the_popup_beneath_as_it_was(string popup)
+    {
+        var u = Array.Find(PopupsUnderTheQuestion, x => x.Name == popup)!;
+        var p = PlayScreen.InPlay();
+        u.Open(p);
+        var gc = p.Gc;
+        Assert.Equal(u.Dimmed, gc.popupBG.activeSelf);
+        p.Host.Key(Key.Escape);
+        Assert.True(gc.quit.activeSelf && gc.popupBG.activeSelf);
+        p.Press(nameof(GameController.QuitNo));
+        Assert.False(gc.quit.activeSelf);
+        Assert.Equal(u.Dimmed, gc.popupBG.activeSelf);
+
+        // The dimming covers the pause button; over a finished attempt pausing is refused outright as well.
+        var wasPaused = gc.isPauseEnabled;
+        p.Rt.Audio.Played.Clear();
+        p.Host.Tap(p.ButtonCentre(nameof(GameController.PauseGame)));
+        Assert.Equal(!u.Dimmed, p.Rt.Audio.Played.Count == 1);
+        Assert.Equal(wasPaused || !u.Dimmed, gc.isPauseEnabled);
+        if (u.Final)
+        {
+            gc.PauseGame();
+            Assert.False(gc.pause.activeSelf || gc.isPauseEnabled);
+            Assert.Equal(1f, p.Rt.Time.timeScale);
+            Assert.Empty(p.Rt.Audio.Played);
+        }
+        if (!u.Dimmed) p.Press(nameof(GameController.Resume));
+
+        p.Press(u.Answer);
+        Assert.True(u.Answered(p, gc), $"{u.Answer} did not answer the {u.Name} popup");
+    }
+
     [Fact]
     public void A_release_on_the_dimmed_screen_while_paused_leaves_the_ball_waiting()
     {

@@ -87,17 +87,19 @@ public sealed partial class AutoPlayer
         }
     }
 
+    /// <summary>The button of the highest unlocked level; on another panel of the screen, the tab of the level panel.</summary>
     private Button? HighestOpenLevel()
     {
         Button? best = null;
         var bestLevel = -1;
+        var open = MyUtils.GetInt(MyConstants.LEVEL_NO);
         foreach (var b in buttons)
         {
-            if (b.operation != "SelectLevel" || !b.interactable || !int.TryParse(b.argument, out var level) || level <= bestLevel) continue;
+            if (b.operation != nameof(SelectionManager.SelectLevel) || !int.TryParse(b.argument, out var level) || level > open || level <= bestLevel) continue;
             best = b;
             bestLevel = level;
         }
-        return best;
+        return best ?? ButtonFinder.Find(buttons, nameof(SelectionManager.ShowSelectionPanel));
     }
 
     private void PlayScreen()

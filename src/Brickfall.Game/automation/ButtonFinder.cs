@@ -9,11 +9,16 @@ namespace Brickfall.Game;
 /// </summary>
 public static class ButtonFinder
 {
-    /// <summary>The first active, visible, pressable button bound to the operation (and argument, when given).</summary>
+    /// <summary>
+    /// The active, visible, pressable button bound to the operation (and argument, when given). Of two such
+    /// buttons the one drawn last wins: it is on top, so it is the one a finger reaches (a popup's button over
+    /// a tab bound to the same operation).
+    /// </summary>
     public static Button? Find(List<Button> visible, string operation, string? argument = null)
     {
-        foreach (var b in visible)
+        for (var i = visible.Count - 1; i >= 0; i--)
         {
+            var b = visible[i];
             if (b.operation == operation && (argument == null || b.argument == argument) && b.interactable) return b;
         }
         return null;

@@ -80,7 +80,10 @@ public sealed class FreeCoins : Behaviour
         Save();
     }
 
-    private void Save() => MyUtils.SetInt(MyConstants.FREE_COINS_TIMER, (int)MathF.Round(freeCoinsTimer, MidpointRounding.AwayFromZero));
+    /// <summary>The seconds left to the nearest whole second, as stored and as shown.</summary>
+    public int WholeSecondsLeft => (int)MathF.Round(freeCoinsTimer, MidpointRounding.AwayFromZero);
+
+    private void Save() => MyUtils.SetInt(MyConstants.FREE_COINS_TIMER, WholeSecondsLeft);
 
     /// <summary>Scene set-up: the countdown object (the boot scene carries it, so it exists before the main menu).</summary>
     public static FreeCoins Create(GameRuntime rt) => rt.CreateObject("FreeCoins").AddComponent<FreeCoins>();

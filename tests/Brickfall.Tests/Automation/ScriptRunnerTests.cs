@@ -116,11 +116,11 @@ public class ScriptRunnerTests
     [Fact]
     public void Press_taps_the_bound_button_through_the_pointer_path_and_fails_when_there_is_none()
     {
-        var o = Run("press PlayGame\ndump\npress SelectLevel 0\ndump\npress SelectLevel 9\ndump", scene: SceneNames.Splash);
+        var o = Run("press PlayGame\ndump\npress SelectLevel 0\ndump\npress SelectLevel 99\ndump", scene: SceneNames.Splash);
         Assert.Equal(2, o.Code);
         Assert.Equal(SceneNames.Selection, o.State(0).GetProperty("scene").GetString());
         Assert.Equal(SceneNames.Game, o.State(1).GetProperty("scene").GetString());
-        Assert.Equal("error: line 5: no active button bound to SelectLevel 9", o.Lines[^1]);
+        Assert.Equal("error: line 5: no active button bound to SelectLevel 99", o.Lines[^1]);
         Assert.Equal(2, o.Lines.Count(l => l.StartsWith("state: ")));
     }
 

@@ -1,0 +1,153 @@
+using System.Collections;
+using System.Numerics;
+using Brickfall.Engine;
+
+namespace Brickfall.Game;
+
+/// <summary>
+/// The free-coins panel: the button that shows the time left on the countdown and pays its coins once it
+/// has run out, the button that pays coins for a watched video, and the coin that flies to the coin bar
+/// while the total counts up one coin at a time. Coins still to count when the panel or the screen is left
+/// are paid at once, so the player never loses coins already earned.
+/// </summary>
+public sealed class FreeCoinsManager : Singleton<FreeCoinsManager>
+{
+    public static readonly Vector3 TimerCoinsFrom = new(-68, 131, 0);
+    public static readonly Vector3 VideoCoinsFrom = new(-68, -350, 0);
+    public static readonly Vector3 CoinBarAt = new(211, 525, 0);
+
+    public int freeTimerCoins = 20;
+    public int freeRewardedVideoCoins = 50;
+    public GameObject timerCoinsButton = null!;
+    public UIText freeCoinsTimer = null!;
+    public bool runTimer = true;
+    public GameObject videoNotAvailablePopup = null!;
+    public UIText coinsText = null!;
+    public GameObject coinParticle = null!;
+    public GameObject coinBar = null!;
+
+    /// <summary>Coins of running count-ups not yet added to the total.</summary>
+    private int coinsOwed;
+    // The text is rebuilt only when the whole second changes, so a steady frame allocates nothing.
+    private int secondsShown = int.MinValue;
+
+    protected override void OnEnable() => coinsText.text = MyUtils.GetInt(MyConstants.COINS).ToString();
+
+    protected override void Update()
+    {
+        var countdown = FreeCoins.Instance;
+        if (!runTimer || countdown == null) return;
+        var whole = countdown.WholeSecondsLeft;
+        if (whole != secondsShown)
+        {
+            secondsShown = whole;
+            freeCoinsTimer.text = Numbers.SecToString(whole);
+        }
+        if (countdown.freeCoinsTimer <= 0)
+        {
+            runTimer = false;
+            freeCoinsTimer.text = "Collect!";
+        }
+    }
+
+    public void GetFreeTimerCoins()
+    {
+        var countdown = FreeCoins.Instance;
+        if (countdown == null || !countdown.canCollect)
+        {
+            SoundController._SC?.PlayButtonTap();
+            Tween.ShakeRotation(timerCoinsButton, 10f, 0.6f).SetEase(Ease.Linear);
+            return;
+        }
+        StartCoroutine(CoinTextAnimation(freeTimerCoins));
+        StartCoroutine(CoinAnimation(TimerCoinsFrom));
+        MyUtils.SetInt(MyConstants.FREE_COINS_TIMER, 600);
+        countdown.StartTimer();
+        runTimer = true;
+        secondsShown = int.MinValue;
+        SoundController._SC?.PlayRewardSound();
+    }
+
+    public void WatchRewardedForCoins()
+    {
+        SoundController._SC?.PlayButtonTap();
+        var started = AdsManager.Instance?.ShowRewardedVideo(2) ?? false;
+        if (started) return;
+        videoNotAvailablePopup.SetActive(true);
+        if (SelectionManager._instance != null) SelectionManager._instance.activePopup = videoNotAvailablePopup;
+    }
+
+    /// <summary>Called by the advert layer when a rewarded video has ended; pays only for one watched to the end.</summary>
+    public void GetRewardedVideoCoins()
+    {
+        if (AdsController.isRewardedVideoSuccess)
+        {
+            SoundController._SC?.PlayRewardSound();
+            StartCoroutine(CoinTextAnimation(freeRewardedVideoCoins));
+            StartCoroutine(CoinAnimation(VideoCoinsFrom));
+        }
+        AdsController.isRewardedVideoSuccess = false;
+    }
+
+    public void IncreaseCoins(int increaseBy)
+    {
+        var coins = MyUtils.GetInt(MyConstants.COINS) + increaseBy;
+        MyUtils.SetInt(MyConstants.COINS, coins);
+        coinsText.text = coins.ToString();
+    }
+
+    /// <summary>The flying coin: fades in at the button, curves up to the coin bar, fades out, and the bar pulses.</summary>
+    internal IEnumerator CoinAnimation(Vector3 startPos)
+    {
+        var picture = coinParticle.GetComponent<UIImage>()!;
+        Tween.Alpha(coinParticle, picture, 1f, 1f);
+        coinParticle.SetActive(true);
+        coinParticle.transform.localPosition = startPos;
+        var middle = (startPos + CoinBarAt) / 2f + new Vector3(-70, 70, 0);
+        middle.Z = 0;
+        Tween.MoveLocalPath(coinParticle, new[] { startPos, middle, CoinBarAt }, 1f).SetEase(Ease.Linear);
+        yield return new WaitForSeconds(0.8f);
+        Tween.Alpha(coinParticle, picture, 0f, 0.2f);
+        yield return new WaitForSeconds(0.2f);
+        Tween.Scale(coinBar, new Vector3(1.2f, 1.2f, 1.2f), 0.1f).SetEase(Ease.Linear);
+        yield return new WaitForSeconds(0.1f);
+        Tween.Scale(coinBar, Vector3.One, 0.1f).SetEase(Ease.Linear);
+    }
+
+    /// <summary>The count-up: after a second, one coin every 0.05 s, each added to the total as stored then.</summary>
+    internal IEnumerator CoinTextAnimation(int increaseBy)
+    {
+        coinsOwed += increaseBy;
+        yield return new WaitForSeconds(1f);
+        for (var i = 0; i < increaseBy; i++)
+        {
+            yield return new WaitForSeconds(0.05f);
+            coinsOwed--;
+            IncreaseCoins(1);
+        }
+    }
+
+    // Leaving the panel or the screen ends the count-ups: what they had still to count is paid at once.
+    protected override void OnDisable()
+    {
+        StopAllCoroutines();
+        PayCoinsOwed();
+        Tween.CancelAll(coinBar);
+        coinBar.transform.localScale = Vector3.One;
+        coinParticle.SetActive(false);
+    }
+
+    protected override void OnApplicationQuit()
+    {
+        StopAllCoroutines();
+        PayCoinsOwed();
+    }
+
+    private void PayCoinsOwed()
+    {
+        if (coinsOwed == 0) return;
+        var owed = coinsOwed;
+        coinsOwed = 0;
+        IncreaseCoins(owed);
+    }
+}

@@ -1,0 +1,36 @@
+using System.Numerics;
+using Brickfall.Engine;
+
+namespace Brickfall.Game;
+
+// The level grid: one square button per level, five to a row.
+public static partial class SelectionScene
+{
+    private const int LevelColumns = 5;
+    private static readonly Vector2 LevelStep = new(196, 196);
+    private static readonly Vector2 LevelTile = new(176, 176);
+
+    private static GameObject BuildLevels(GameRuntime rt, Transform canvas, SelectionManager sm)
+    {
+        var panel = Panel(rt, canvas, "SelectionPanel", "LEVELS");
+        var res = rt.Resources;
+        var open = res.LoadSprite("ui/level_tile");
+        var next = res.LoadSprite("ui/level_tile_next");
+        var locked = res.LoadSprite("ui/level_tile_locked");
+        var count = GameScene.LevelCount;
+        for (var i = 0; i < count; i++)
+        {
+            var pos = GridCell(i, count, LevelColumns, LevelStep);
+            var button = Ui.Button(panel.transform, $"Level {i + 1}", open, pos, LevelTile);
+            // The lock first and the label second: the button's own script finds them by their place.
+            Ui.Image(button.transform, "Locked", locked, LevelTile);
+            Ui.Text(button.transform, "LevelText", "", 42, new Vector2(0, 4), new Vector2(170, 80), Color.White);
+            var level = button.gameObject.AddComponent<SelectionLevel>();
+            level.levelNo = i;
+            level.nextLevelSprite = next;
+            var index = i;
+            button.Bind(nameof(SelectionManager.SelectLevel), () => sm.SelectLevel(index), i.ToString());
+        }
+        return panel;
+    }
+}

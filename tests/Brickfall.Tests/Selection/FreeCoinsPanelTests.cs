@@ -1,0 +1,143 @@
+using Brickfall.Engine;
+using Brickfall.Game;
+
+namespace Brickfall.Tests.Selection;
+
+public class FreeCoinsPanelTests
+{
+    private static SelectionScreen Open(int timer, int coins = 100) => SelectionScreen.Open(2, p =>
+    {
+        p.SetInt(MyConstants.FREE_COINS_TIMER, timer);
+        p.SetInt(MyConstants.COINS, coins);
+    });
+
+    [Theory]
+    [InlineData(600, "10M ")]
+    [InlineData(599, "9M 59S")]
+    public void The_button_shows_the_time_left(int timer, string text) => Assert.Equal(text, Open(timer).Fcm.freeCoinsTimer.text);
+
+    [Fact]
+    public void A_countdown_ending_while_the_panel_is_open_turns_to_collect_and_stays()
+    {
+        var s = Open(2);
+        s.Host.Wait(1.3);
+        Assert.Equal("1S", s.Fcm.freeCoinsTimer.text);
+        s.Host.Wait(0.7);
+        Assert.Equal("Collect!", s.Fcm.freeCoinsTimer.text);
+        s.Host.Wait(3);
+        Assert.Equal("Collect!", s.Fcm.freeCoinsTimer.text);
+    }
+
+    [Fact]
+    public void Collecting_restarts_the_text_at_ten_minutes_at_once_while_20_coins_count_up_over_2_s()
+    {
+        var s = Open(0);
+        Assert.Equal("Collect!", s.Fcm.freeCoinsTimer.text);
+        s.Press(nameof(FreeCoinsManager.GetFreeTimerCoins));
+        Assert.Equal("10M ", s.Fcm.freeCoinsTimer.text);
+        Assert.Equal(600, s.Prefs.GetInt(MyConstants.FREE_COINS_TIMER, 0));
+        Assert.False(Game.FreeCoins.Instance!.canCollect);
+        Assert.Equal(1, s.Played("reward"));
+        s.Host.Wait(1.0);
+        Assert.Equal(100, s.Coins);
+        s.Host.Wait(0.5);
+        Assert.InRange(s.Coins, 109, 111);
+        Assert.Equal(s.Coins.ToString(), s.Sm.coinBarText.text);
+        s.Host.Wait(0.55);
+        Assert.Equal(120, s.Coins);
+        Assert.Equal("120", s.Sm.coinBarText.text);
+        Assert.Equal("9M 58S", s.Fcm.freeCoinsTimer.text);
+    }
+
+    [Fact]
+    public void Collecting_too_early_shakes_the_button_and_stores_nothing()
+    {
+        var s = Open(300);
+        s.Press(nameof(FreeCoinsManager.GetFreeTimerCoins));
+        Assert.True(s.Rt.Tweens.IsTweening(s.Fcm.timerCoinsButton));
+        s.Host.Wait(3);
+        Assert.Equal(100, s.Coins);
+        Assert.Equal(300, s.Prefs.GetInt(MyConstants.FREE_COINS_TIMER, 0));
+        Assert.Equal(1, s.Played("button_tap"));
+        Assert.Equal(0, s.Played("reward"));
+    }
+
+    [Fact]
+    public void Overlapping_count_ups_both_credit_all_their_coins()
+    {
+        var s = Open(0);
+        s.Press(nameof(FreeCoinsManager.GetFreeTimerCoins));
+        s.Host.Wait(1.2);
+        AdsController.isRewardedVideoSuccess = true;
+        s.Fcm.GetRewardedVideoCoins();
+        Assert.False(AdsController.isRewardedVideoSuccess);
+        s.Host.Wait(4);
+        Assert.Equal(170, s.Coins);
+        Assert.Equal("170", s.Sm.coinBarText.text);
+    }
+
+    [Fact]
+    public void A_video_that_was_not_watched_to_the_end_pays_nothing()
+    {
+        var s = Open(300);
+        s.Fcm.GetRewardedVideoCoins();
+        s.Host.Wait(4);
+        Assert.Equal(100, s.Coins);
+    }
+
+    [Theory]
+    [InlineData("panel")]
+    [InlineData("scene")]
+    [InlineData("quit")]
+    public void Leaving_during_a_count_up_pays_what_was_still_to_count_at_once(string how)
+    {
+        var s = Open(0);
+        s.Press(nameof(FreeCoinsManager.GetFreeTimerCoins));
+        s.Host.Wait(1.3);
+        var counted = s.Coins - 100;
+        Assert.InRange(counted, 1, 19);
+        switch (how)
+        {
+            case "panel": s.Press(nameof(SelectionManager.ShowBallSkinPanel)); break;
+            case "scene": s.Press(nameof(SelectionManager.GoToSplashPanel)); break;
+            case "quit": s.Rt.NotifyQuit(); break;
+        }
+        Assert.Equal(120, s.Coins);
+        s.Host.Wait(3);
+        Assert.Equal(120, s.Coins);
+        if (how == "panel") Assert.Equal("120", s.Sm.coinBarText.text);
+    }
+
+    [Fact]
+    public void No_video_to_show_opens_its_popup_which_the_close_button_hides()
+    {
+        var s = Open(300);
+        s.Press(nameof(FreeCoinsManager.WatchRewardedForCoins));
+        var popup = s.Fcm.videoNotAvailablePopup;
+        Assert.True(popup.activeSelf);
+        Assert.Same(popup, s.Sm.activePopup);
+        s.Press(nameof(SelectionManager.ClosePopup));
+        Assert.False(popup.activeSelf);
+        Assert.Equal(100, s.Coins);
+    }
+
+    [Fact]
+    public void The_flying_coin_starts_on_the_button_it_pays_for_and_ends_on_the_coin_bar()
+    {
+        var s = Open(0);
+        var coin = s.Fcm.coinParticle.GetComponent<UIImage>()!;
+        Centre(s.Fcm.timerCoinsButton, out var button);
+        s.Press(nameof(FreeCoinsManager.GetFreeTimerCoins));
+        Near(button, coin.CanvasRect.Center);
+        s.Host.Wait(1.0);
+        Centre(s.Sm.coinBarText.transform.parent!.GetChild(0).gameObject, out var barCoin);
+        Near(barCoin, coin.CanvasRect.Center);
+        s.Host.Wait(0.3);
+        Assert.Equal(0f, coin.alpha);
+    }
+
+    private static void Centre(GameObject go, out System.Numerics.Vector2 at) => at = go.GetComponent<UIElement>()!.CanvasRect.Center;
+
+    private static void Near(System.Numerics.Vector2 expected, System.Numerics.Vector2 actual) =>
+        Assert.True(System.Numerics.Vector2.Distance(expected, actual) < 2f, $"expected {expected}, was {actual}");
+}

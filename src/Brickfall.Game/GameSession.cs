@@ -52,6 +52,11 @@ public sealed class GameSession
     /// <summary><see cref="BoosterManager.instance"/>: the booster state of the latest play screen.</summary>
     public BoosterManager? Boosters { get; set; }
 
+    // ---- selection screen ----
+
+    /// <summary><see cref="SelectionManager._instance"/>: the controller of the latest selection screen.</summary>
+    public SelectionManager? Selection { get; set; }
+
     // ---- run-long objects ----
 
     /// <summary><see cref="SoundController._SC"/>: the first sound player made; it lives for the run.</summary>

@@ -92,7 +92,7 @@ public sealed partial class AutoPlayer
     {
         Button? best = null;
         var bestLevel = -1;
-        var open = MyUtils.GetInt(MyConstants.LEVEL_NO);
+        var open = LevelProgress.Unlocked(rt.Log);
         foreach (var b in buttons)
         {
             if (b.operation != nameof(SelectionManager.SelectLevel) || !int.TryParse(b.argument, out var level) || level > open || level <= bestLevel) continue;

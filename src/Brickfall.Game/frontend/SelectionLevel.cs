@@ -23,14 +23,15 @@ public sealed class SelectionLevel : Behaviour
 
     protected override void OnEnable()
     {
-        if (MyUtils.GetInt(MyConstants.LEVEL_NO) < levelNo)
+        var unlocked = LevelProgress.Unlocked(Runtime.Log);
+        if (unlocked < levelNo)
         {
             levelText.gameObject.SetActive(false);
             return;
         }
         locked.SetActive(false);
         levelText.text = "Stage " + (levelNo + 1);
-        if (nextLevelSprite != null && MyUtils.GetInt(MyConstants.LEVEL_NO) == levelNo)
+        if (nextLevelSprite != null && unlocked == levelNo)
         {
             var face = GetComponent<UIImage>();
             if (face != null) face.sprite = nextLevelSprite;

@@ -9,9 +9,7 @@ namespace Brickfall.Game;
 /// </summary>
 public sealed class SelectionManager : Behaviour
 {
-    public static SelectionManager? _instance;
-
-    static SelectionManager() => GameStatics.Register(() => _instance = null);
+    public static SelectionManager? _instance => GameSession.Current.Selection;
 
     public GameObject SELECTION_PANEL = null!;
     public GameObject BALLSKIN_PANEL = null!;
@@ -32,7 +30,7 @@ public sealed class SelectionManager : Behaviour
     public Sprite? tabOn;
     public Sprite? tabOff;
 
-    protected override void Awake() => _instance = this;
+    protected override void Awake() => Session.Selection = this;
 
     protected override void OnEnable()
     {
@@ -47,7 +45,7 @@ public sealed class SelectionManager : Behaviour
     protected override void Start()
     {
         Runtime.Analytics.CustomEvent("SelectionStarted");
-        ShowSelectionAdvert();
+        AdsController.Instance?.SHOW_SELECTION_AD();
     }
 
     public void GoToSplashPanel()
@@ -59,7 +57,7 @@ public sealed class SelectionManager : Behaviour
     public void SelectLevel(int i)
     {
         SoundController._SC?.PlayButtonTap();
-        if (MyUtils.GetInt(MyConstants.LEVEL_NO) < i) return;
+        if (LevelProgress.Unlocked(Runtime.Log) < i) return;
         Runtime.Analytics.CustomEvent("SelectionCompleted");
         MyUtils.SetInt(MyConstants.SELECTED_LEVEL, i);
         SceneManager.LoadScene(SceneNames.Game);
@@ -146,7 +144,4 @@ public sealed class SelectionManager : Behaviour
         activeBallSkin = skin;
         skin.SelectThisAsCurrentSkin();
     }
-
-    // The level-selection interstitial; the ad layer answers it once it lands.
-    private void ShowSelectionAdvert() { }
 }

@@ -20,10 +20,6 @@ public sealed class FreeCoins : Behaviour
     /// <summary>The countdown has run out and the timer coins wait to be collected.</summary>
     public bool canCollect;
 
-    // A script (and a window under a script) goes on stepping frames while the game is "in the background",
-    // where a phone would run none: those frames must not count.
-    private bool inBackground;
-
     protected override void Awake()
     {
         var session = Session;
@@ -50,7 +46,9 @@ public sealed class FreeCoins : Behaviour
 
     protected override void Update()
     {
-        if (!startTimer || inBackground) return;
+        // A script (and a window under a script) goes on stepping frames while the game is in the background,
+        // where a phone would run none: those frames must not count.
+        if (!startTimer || Runtime.InBackground) return;
         freeCoinsTimer -= Time.deltaTime;
         if (freeCoinsTimer <= 0)
         {
@@ -61,7 +59,6 @@ public sealed class FreeCoins : Behaviour
 
     protected override void OnApplicationPause(bool paused)
     {
-        inBackground = paused;
         if (paused)
         {
             Log("Pause");

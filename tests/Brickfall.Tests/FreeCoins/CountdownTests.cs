@@ -75,4 +75,31 @@ public class CountdownTests
         Assert.Same(fc, Assert.Single(all));
         Assert.True(fc.canCollect);
     }
+
+    [Fact]
+    public void The_quit_question_of_the_play_screen_freezes_the_countdown_until_it_is_answered()
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt(MyConstants.FREE_COINS_TIMER, 100);
+        var rt = BrickfallGame.Create(new RuntimeOptions { Prefs = prefs });
+        rt.Scenes.Register("PlayWithCountdown", r =>
+        {
+            Game.FreeCoins.Create(r);
+            GameScene.Setup(r);
+        });
+        rt.Boot("PlayWithCountdown");
+        var host = new HeadlessHost(rt);
+        host.Wait(3);
+        var fc = Game.FreeCoins.Instance!;
+        host.Key(Key.Escape);
+        var frozen = fc.freeCoinsTimer;
+        Assert.Equal(0f, rt.Time.timeScale);
+        host.Wait(30);
+        Assert.Equal(frozen, fc.freeCoinsTimer);
+        var list = new List<Button>();
+        rt.Ui.Buttons(list);
+        host.Tap(ButtonFinder.Centre(ButtonFinder.Find(list, nameof(GameController.QuitNo))!));
+        host.Wait(10);
+        Assert.InRange(fc.freeCoinsTimer, frozen - 10.1f, frozen - 9.9f);
+    }
 }

@@ -1,16 +1,30 @@
 using System.CommandLine;
-using Brickfall.Engine;
-using Brickfall.Game;
+using System.CommandLine.Parsing;
+using System.Globalization;
 
 namespace Brickfall;
 
 /// <summary>The command line: play in a window (default), run an automation script, or measure the game.</summary>
 public static class Cli
 {
+    /// <summary>Parses and runs; a bad command line is told in a line per fault and exits with code 2.</summary>
+    public static int Run(string[] args, TextWriter stderr)
+    {
+        var parsed = Build().Parse(args);
+        if (parsed.Errors.Count == 0) return parsed.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });
+        foreach (var e in parsed.Errors) stderr.WriteLine($"brickfall: {e.Message}");
+        stderr.WriteLine("brickfall --help lists the options");
+        return CrashReport.UsageExitCode;
+    }
+
     public static RootCommand Build()
     {
         var dataDir = new Option<string?>("--data-dir") { Description = "folder of the saved game (default: $XDG_DATA_HOME/brickfall or ~/.local/share/brickfall)", Recursive = true };
-        var seed = new Option<int?>("--seed") { Description = "seed of the game's random numbers", Recursive = true };
+        dataDir.Validators.Add(r =>
+        {
+            if (string.IsNullOrWhiteSpace(r.GetValueOrDefault<string?>())) r.AddError("--data-dir needs the name of a folder");
+        });
+        var seed = new Option<int?>("--seed") { Description = "seed of the game's random numbers", Recursive = true, CustomParser = WholeNumber };
         var ads = new Option<string>("--ads") { Description = "whether ad networks have adverts ready: fill, none or random", DefaultValueFactory = _ => "fill", Recursive = true };
         ads.AcceptOnlyFromAmong("fill", "none", "random");
         var screen = new Option<string?>("--screen") { Description = "virtual screen size WxH (default 1080x1920)", Recursive = true };
@@ -18,13 +32,18 @@ public static class Cli
 
         var root = new RootCommand("Brickfall: a brick-breaking game") { dataDir, seed, ads, screen, autoplay };
         // The shared options are read the same way for both commands; bad ones end the run with exit code 2.
-        LaunchOptions? Options(ParseResult r) => LaunchOptions.From(r.GetValue(dataDir), r.GetValue(seed), r.GetValue(ads)!, r.GetValue(screen));
-        root.SetAction(r => Options(r) is { } options ? Launcher.Play(options, r.GetValue(autoplay)) : 2);
+        LaunchOptions? Options(ParseResult r)
+        {
+            var o = LaunchOptions.From(r.GetValue(dataDir), r.GetValue(seed), r.GetValue(ads)!, r.GetValue(screen));
+            if (o != null) CrashReport.LogFile = Path.Combine(o.DataDir, "brickfall.log");
+            return o;
+        }
+        root.SetAction(r => Options(r) is { } options ? Launcher.Play(options, r.GetValue(autoplay)) : CrashReport.UsageExitCode);
 
         var script = new Option<FileInfo>("--script") { Description = "the script to run", Required = true };
         var window = new Option<bool>("--window") { Description = "run the script in the real window" };
         var run = new Command("run", "run an automation script and print what happens") { script, window };
-        run.SetAction(r => Options(r) is { } options ? Launcher.RunScript(options, r.GetValue(script)!, r.GetValue(window)) : 2);
+        run.SetAction(r => Options(r) is { } options ? Launcher.RunScript(options, r.GetValue(script)!, r.GetValue(window)) : CrashReport.UsageExitCode);
         root.Subcommands.Add(run);
 
         var benchWindow = new Option<bool>("--window") { Description = "measure drawing in the real window under the current display" };
@@ -34,10 +53,19 @@ public static class Cli
         probe.AcceptOnlyFromAmong("game", "empty");
         var probeSeconds = new Option<double>("--probe-seconds") { Hidden = true };
         var bench = new Command("bench", "measure frame costs, start-up and memory, one line per figure") { benchWindow, quick, probe, probeSeconds };
-        bench.SetAction(r => Options(r) is not { } options ? 2
+        bench.SetAction(r => Options(r) is not { } options ? CrashReport.UsageExitCode
             : r.GetValue(probe) is { } kind ? Launcher.Probe(options, kind, r.GetValue(probeSeconds))
             : Launcher.Bench(options, r.GetValue(benchWindow), r.GetValue(quick)));
         root.Subcommands.Add(bench);
         return root;
+    }
+
+    /// <summary>The seed's own parser: the stock one names a .NET type where the player needs to hear "a whole number".</summary>
+    private static int? WholeNumber(ArgumentResult r)
+    {
+        var text = r.Tokens.Count == 1 ? r.Tokens[0].Value : "";
+        if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n)) return n;
+        r.AddError($"--seed takes a whole number, not '{text}'");
+        return null;
     }
 }

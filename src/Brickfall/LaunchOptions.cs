@@ -18,7 +18,12 @@ public sealed record LaunchOptions(string DataDir, int? Seed, string Ads, int Sc
                 return null;
             }
         }
-        return new LaunchOptions(dataDir ?? DefaultDataDir(), seed, ads, w, h);
+        if (dataDir != null) return new LaunchOptions(dataDir, seed, ads, w, h);
+        var folder = DataDirFor(Environment.GetEnvironmentVariable("XDG_DATA_HOME"), Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), out var fallback);
+        return new LaunchOptions(folder, seed, ads, w, h)
+        {
+            DataDirNote = fallback ? $"no home folder and no $XDG_DATA_HOME: the saved game is kept in {folder} (--data-dir chooses another folder)" : null,
+        };
     }
 
     /// <summary>The --ads choice: every load fills, none does, or each load is a seeded coin toss.</summary>
@@ -29,12 +34,22 @@ public sealed record LaunchOptions(string DataDir, int? Seed, string Ads, int Sc
         _ => AdFill.Fill,
     };
 
-    public static string DefaultDataDir()
+    /// <summary>Why the saved game is not in its usual place, for the log; null when it is.</summary>
+    public string? DataDirNote { get; init; }
+
+    public static string DefaultDataDir() =>
+        DataDirFor(Environment.GetEnvironmentVariable("XDG_DATA_HOME"), Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), out _);
+
+    /// <summary>
+    /// The saved-game folder: under $XDG_DATA_HOME when it is an absolute path, else under the home folder.
+    /// With neither, a folder of the temporary folder, never one relative to wherever the game was started.
+    /// </summary>
+    internal static string DataDirFor(string? xdgDataHome, string? home, out bool fallback)
     {
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        var baseDir = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
-            ? xdg
-            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return Path.Combine(baseDir, "brickfall");
+        fallback = false;
+        if (!string.IsNullOrEmpty(xdgDataHome) && Path.IsPathRooted(xdgDataHome)) return Path.Combine(xdgDataHome, "brickfall");
+        if (!string.IsNullOrEmpty(home) && Path.IsPathRooted(home) && Directory.Exists(home)) return Path.Combine(home, ".local", "share", "brickfall");
+        fallback = true;
+        return Path.Combine(Path.GetTempPath(), $"brickfall-{Environment.UserName}");
     }
 }

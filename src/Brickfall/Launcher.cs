@@ -12,6 +12,7 @@ public static class Launcher
         var log = bootLog ?? new Log();
         // The log file first, so that what the store says while opening (a file moved aside) is kept too.
         log.AddSink(new FileLogSink(Path.Combine(o.DataDir, "brickfall.log")));
+        if (o.DataDirNote != null) log.Warning(o.DataDirNote);
         var store = new JsonFilePreferenceStore(o.DataDir, log);
         return BrickfallGame.Create(new RuntimeOptions
         {
@@ -32,6 +33,16 @@ public static class Launcher
             Console.WriteLine($"error: no script file {script.FullName}");
             return 2;
         }
+        string[] lines;
+        try
+        {
+            lines = File.ReadAllLines(script.FullName);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.WriteLine($"error: cannot read the script {script.FullName}: {e.Message}");
+            return 2;
+        }
         if (window && !DisplayAvailable()) return 1;
         // Store warnings (an unreadable file moved aside) are printed as log lines too.
         var bootLog = new Log();
@@ -39,7 +50,6 @@ public static class Launcher
         bootLog.AddSink(early);
         // Script runs keep the headless platform even in a window: a script never sends the player to a browser.
         var rt = CreateRuntime(o, bootLog);
-        var lines = File.ReadLines(script.FullName);
         if (!window) return RunScript(rt, new HeadlessScriptHost(rt), bootLog, early, o, lines);
         using var gameWindow = GameWindow.Open(rt, scripted: true);
         return RunScript(rt, new WindowScriptHost(rt, gameWindow), bootLog, early, o, lines);

@@ -7,6 +7,6 @@ public interface IScriptHost
 {
     GameRuntime Runtime { get; }
     void Step(int frames);
-    /// <summary>Writes a PNG of the virtual screen; false when this host cannot (headless).</summary>
+    /// <summary>Writes a PNG of the virtual screen; false when this host cannot (headless). A file that cannot be written throws IOException.</summary>
     bool Screenshot(string file);
 }

@@ -64,10 +64,26 @@ public static class ScriptParser
             }
             if (command is "frames" && int.Parse(args[0], CultureInfo.InvariantCulture) < 0) throw new ScriptException(number, "frames cannot be negative");
             if (command is "wait" && float.Parse(args[0], CultureInfo.InvariantCulture) < 0) throw new ScriptException(number, "wait cannot be negative");
+            CheckLength(number, command, args);
             if (command == "key" && !TryKey(args[0], out _)) throw new ScriptException(number, $"unknown key '{args[0]}'");
             result.Add(new ScriptLine(number, command, args));
         }
         return result;
+    }
+
+    /// <summary>The most frames one line may step: a day of game time. A longer line would hold the runner for hours.</summary>
+    public const int MaxFrames = 24 * 60 * 60 * 60;
+
+    private static void CheckLength(int number, string command, string[] args)
+    {
+        double frames = command switch
+        {
+            "frames" => int.Parse(args[0], CultureInfo.InvariantCulture),
+            "wait" => Math.Round(float.Parse(args[0], CultureInfo.InvariantCulture) * 60.0, MidpointRounding.AwayFromZero),
+            "drag" => Math.Round(float.Parse(args[4], CultureInfo.InvariantCulture) * 60.0, MidpointRounding.AwayFromZero),
+            _ => 0,
+        };
+        if (frames > MaxFrames) throw new ScriptException(number, $"{command} {args[command == "drag" ? 4 : 0]} is longer than a day of game time ({MaxFrames} frames)");
     }
 
     /// <summary>A key by its name in any case. Enum parsing alone would also take numbers and comma lists ("3", "R,Up").</summary>

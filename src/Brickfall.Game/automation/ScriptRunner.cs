@@ -108,10 +108,24 @@ public sealed class ScriptRunner : ILogSink, IAnalyticsSink
             case "pref": rt.Prefs.SetInt(l.Args[0], l.Int(1)); break;
             case "dump": output.WriteLine("state: " + StateDump.ToJson(rt)); break;
             case "screenshot":
-                if (!host.Screenshot(l.Args[0])) throw new ScriptException(l.Number, "screenshot needs --window");
+                Screenshot(l);
                 break;
         }
         return !rt.QuitRequested;
+    }
+
+    private void Screenshot(ScriptLine l)
+    {
+        bool written;
+        try
+        {
+            written = host.Screenshot(l.Args[0]);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new ScriptException(l.Number, $"cannot write the screenshot {l.Args[0]}: {e.Message}");
+        }
+        if (!written) throw new ScriptException(l.Number, "screenshot needs --window");
     }
 
     private void Press(ScriptLine l)

@@ -64,7 +64,7 @@ public static class BenchProbe
 
     private static void EmptyWindow(Func<bool> afterFrame)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLog.Install();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(GameWindow.StartWidth, GameWindow.StartHeight, GameWindow.Title);
         Raylib.SetTargetFPS(60);

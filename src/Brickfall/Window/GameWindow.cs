@@ -33,7 +33,7 @@ public sealed class GameWindow : IDisposable
     /// </param>
     public static GameWindow Open(GameRuntime runtime, bool scripted)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLog.Install();
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         if (scripted) flags |= ConfigFlags.AlwaysRunWindow;
         Raylib.SetConfigFlags(flags);

@@ -41,7 +41,7 @@ public sealed class WindowScriptHost : IScriptHost
 
     public bool Screenshot(string file)
     {
-        if (!window.Screenshot(file)) Runtime.Log.Error($"screenshot: could not write {file}");
+        if (!window.Screenshot(file)) throw new IOException("the picture could not be saved there");
         return true;
     }
 }

@@ -134,6 +134,10 @@ public class ScriptRunnerTests
     [InlineData("key 3", "error: line 1: unknown key '3'")]
     [InlineData("key R,Up", "error: line 1: unknown key 'R,Up'")]
     [InlineData("pref A 1\nwait NaN", "error: line 2: bad number 'NaN' for wait")]
+    [InlineData("frames 5184001", "error: line 1: frames 5184001 is longer than a day of game time (5184000 frames)")]
+    [InlineData("frames 1\nwait 86400.1", "error: line 2: wait 86400.1 is longer than a day of game time (5184000 frames)")]
+    [InlineData("wait 1e30", "error: line 1: wait 1e30 is longer than a day of game time (5184000 frames)")]
+    [InlineData("drag 0 0 10 10 99999999", "error: line 1: drag 99999999 is longer than a day of game time (5184000 frames)")]
     public void Bad_script_is_an_error_naming_the_line_with_exit_code_two_and_nothing_run(string script, string error)
     {
         var prefs = new MemoryPreferenceStore();

@@ -65,7 +65,7 @@ public sealed class BallSkin : Behaviour
             priceBar.SetActive(false);
             lockedImage.SetActive(false);
         }
-        if (MyUtils.GetInt(MyConstants.COINS) >= ballPrice) lockedImage.SetActive(false);
+        if (Coins.Balance() >= ballPrice) lockedImage.SetActive(false);
     }
 
     public void SelectThisAsCurrentSkin()

@@ -31,7 +31,7 @@ public sealed class FreeCoinsManager : Singleton<FreeCoinsManager>
     // The text is rebuilt only when the whole second changes, so a steady frame allocates nothing.
     private int secondsShown = int.MinValue;
 
-    protected override void OnEnable() => coinsText.text = MyUtils.GetInt(MyConstants.COINS).ToString();
+    protected override void OnEnable() => coinsText.text = Coins.Balance().ToString();
 
     protected override void Update()
     {
@@ -91,8 +91,7 @@ public sealed class FreeCoinsManager : Singleton<FreeCoinsManager>
 
     public void IncreaseCoins(int increaseBy)
     {
-        var coins = MyUtils.GetInt(MyConstants.COINS) + increaseBy;
-        MyUtils.SetInt(MyConstants.COINS, coins);
+        var coins = Coins.Add(increaseBy);
         coinsText.text = coins.ToString();
     }
 

@@ -97,7 +97,7 @@ public sealed class SelectionManager : Behaviour
         }
     }
 
-    internal void ShowCoins() => coinBarText.text = MyUtils.GetInt(MyConstants.COINS).ToString();
+    internal void ShowCoins() => coinBarText.text = Coins.Balance().ToString();
 
     // ---- the skin shop ----
 
@@ -117,7 +117,7 @@ public sealed class SelectionManager : Behaviour
     {
         var skin = _currentBallSkin;
         if (skin == null) return;
-        activePopup = MyUtils.GetInt(MyConstants.COINS) < skin.ballPrice ? NotEnoughCoinsPopup : BuySkinPopup;
+        activePopup = Coins.Balance() < skin.ballPrice ? NotEnoughCoinsPopup : BuySkinPopup;
         if (activePopup == BuySkinPopup)
         {
             if (buySkinPicture != null) buySkinPicture.sprite = skin.Picture;
@@ -130,8 +130,8 @@ public sealed class SelectionManager : Behaviour
     {
         var skin = _currentBallSkin;
         if (skin == null) return;
+        if (!Coins.TrySpend(skin.ballPrice)) return;
         SoundController._SC?.PlayRewardSound();
-        MyUtils.SetInt(MyConstants.COINS, MyUtils.GetInt(MyConstants.COINS) - skin.ballPrice);
         ShowCoins();
         skin.BuyThisSkin();
         MakeCurrent(skin);

@@ -19,8 +19,13 @@ public sealed partial class AdOverlay
     private static readonly Color ChromeColor = Color.FromHex(0x000000, 170);
     private static readonly Color ChromeText = Color.White;
 
+    private static readonly Color HeadlineColor = Color.White;
+    private static readonly Color ActionColor = Color.FromHex(0xC2185B);
+
     private GameObject? fullRoot;
     private UIImage? creative;
+    private UIText? bodyText;
+    private AdCreative? words;
     private GameObject? closeButton;
     private GameObject? skipButton;
     private GameObject? countdownPill;
@@ -43,6 +48,7 @@ public sealed partial class AdOverlay
         if (fullRoot == null) BuildFullScreen();
         var video = kind == AdKind.Rewarded;
         creative!.sprite = runtime.Resources.LoadSprite(video ? "ads/rewarded" : "ads/interstitial");
+        bodyText!.text = video ? Words.RewardedHeadline : Words.Body;
         closeButton!.SetActive(!video);
         skipButton!.SetActive(video);
         countdownPill!.SetActive(video);
@@ -83,15 +89,20 @@ public sealed partial class AdOverlay
         creative = Image(fullRoot.transform, "Creative", size, Vector2.Zero, Color.White);
         creative.preserveAspect = true;
 
+        // The poster's words: a headline and a line above the phone, the call to action on its band.
+        Text(fullRoot.transform, "Headline", Words.Headline, 150, new Vector2(1000, 180), HeadlineColor, new Vector2(0, 640));
+        bodyText = Text(fullRoot.transform, "Body", Words.Body, 52, new Vector2(1000, 90), HeadlineColor, new Vector2(0, 500));
+        Text(fullRoot.transform, "Action", Words.Action, 76, new Vector2(600, 150), ActionColor, new Vector2(0, -724));
+
         var top = size.Y / 2 - 90;
         var badge = Image(fullRoot.transform, "AdBadge", new Vector2(110, 64), new Vector2(-size.X / 2 + 90, top), BadgeColor);
-        Text(badge.transform, "Label", "Ad", 44, new Vector2(110, 64), Color.Black);
+        Text(badge.transform, "Label", "Ad", 44, new Vector2(110, 64), Color.Black, Vector2.Zero);
 
         closeButton = ChromeButton(fullRoot.transform, "Close", "X", new Vector2(120, 120), new Vector2(size.X / 2 - 90, top), CloseOperation, OnClose);
         skipButton = ChromeButton(fullRoot.transform, "Skip", "Skip", new Vector2(220, 100), new Vector2(size.X / 2 - 140, top), SkipOperation, OnSkip);
 
         var pill = Image(fullRoot.transform, "Countdown", new Vector2(420, 90), new Vector2(0, top), ChromeColor);
-        countdownText = Text(pill.transform, "Label", countdownTexts[^1], 48, new Vector2(420, 90), ChromeText);
+        countdownText = Text(pill.transform, "Label", countdownTexts[^1], 48, new Vector2(420, 90), ChromeText, Vector2.Zero);
         countdownPill = pill.gameObject;
         fullRoot.SetActive(false);
     }
@@ -103,6 +114,13 @@ public sealed partial class AdOverlay
         var k = runtime.Screen.width / PhoneWidthPoints / canvas.ScaleFactor;
         bannerImage = BannerImage("Banner", AdmobAdSize.Banner, k, new Vector2(0.5f, 1f), new Vector2(0, -1), "ads/banner");
         bigBannerImage = BannerImage("BigBanner", AdmobAdSize.MediumRectangle, k, new Vector2(1f, 0f), new Vector2(-1, 1), "ads/big_banner");
+        // Words placed on the pictures' own bands, in the pictures' proportions (banner 320 x 50, big 300 x 250 points).
+        var b = bannerImage.size;
+        Text(bannerImage.transform, "Headline", Words.Headline, b.Y * 0.42f, new Vector2(b.X * 0.56f, b.Y), HeadlineColor, new Vector2(-b.X * 0.02f, 0));
+        Text(bannerImage.transform, "Action", Words.Action, b.Y * 0.2f, new Vector2(b.X * 0.19f, b.Y * 0.5f), ActionColor, new Vector2(b.X * 0.378f, 0));
+        var g = bigBannerImage.size;
+        Text(bigBannerImage.transform, "Headline", Words.Headline, g.Y * 0.12f, new Vector2(g.X, g.Y * 0.16f), HeadlineColor, new Vector2(0, g.Y * 0.38f));
+        Text(bigBannerImage.transform, "Action", Words.Action, g.Y * 0.065f, new Vector2(g.X * 0.4f, g.Y * 0.13f), ActionColor, new Vector2(0, -g.Y * 0.384f));
         bannerRoot.SetActive(false);
     }
 
@@ -129,7 +147,7 @@ public sealed partial class AdOverlay
     private GameObject ChromeButton(Transform parent, string name, string label, Vector2 size, Vector2 position, string operation, Action click)
     {
         var img = Image(parent, name, size, position, ChromeColor);
-        Text(img.transform, "Label", label, size.Y * 0.45f, size, ChromeText);
+        Text(img.transform, "Label", label, size.Y * 0.45f, size, ChromeText, Vector2.Zero);
         img.gameObject.AddComponent<Button>().Bind(operation, click);
         return img.gameObject;
     }
@@ -143,9 +161,11 @@ public sealed partial class AdOverlay
         return img;
     }
 
-    private UIText Text(Transform parent, string name, string text, float fontSize, Vector2 size, Color color)
+    private AdCreative Words => words ??= AdCreative.Load(runtime.Resources.Root, runtime.Log);
+
+    private UIText Text(Transform parent, string name, string text, float fontSize, Vector2 size, Color color, Vector2 position)
     {
-        var go = Child(parent, name, Vector2.Zero);
+        var go = Child(parent, name, position);
         var t = go.AddComponent<UIText>();
         t.text = text;
         t.fontSize = fontSize;

@@ -21,6 +21,32 @@ internal sealed class AdRig
     public RecordingLogSink Log { get; }
     public AdServices Ads => Rt.Ads;
 
+    /// <summary>Taps the visible button bound to the operation, through the pointer, as a player or a script does.</summary>
+    public void Press(string operation)
+    {
+        var buttons = new List<Button>();
+        Rt.Ui.Buttons(buttons);
+        var b = Brickfall.Game.ButtonFinder.Find(buttons, operation) ?? throw new InvalidOperationException($"no button {operation}");
+        Host.Tap(Brickfall.Game.ButtonFinder.Centre(b));
+    }
+
+    public bool HasButton(string operation)
+    {
+        var buttons = new List<Button>();
+        Rt.Ui.Buttons(buttons);
+        return Brickfall.Game.ButtonFinder.Find(buttons, operation) != null;
+    }
+
+    /// <summary>Starts every network and waits for their first adverts to load.</summary>
+    public void StartAll()
+    {
+        Ads.Admob.Initialize("app");
+        Ads.Ironsource.Init("key");
+        Ads.EngineAds.Initialize("game", false);
+        Ads.Admob.RewardBasedVideo.LoadAd(new AdmobRequestBuilder().Build(), "unit-r");
+        Host.Wait(AdServices.LoadSeconds + 0.1);
+    }
+
     public bool Logged(string text)
     {
         foreach (var (_, line) in Log.Lines)

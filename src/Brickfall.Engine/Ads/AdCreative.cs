@@ -1,0 +1,29 @@
+using System.Text.Json;
+
+namespace Brickfall.Engine;
+
+/// <summary>
+/// The words of the house advert every simulated network serves, read from the asset folder
+/// (settings/house_ad.json) so the networks carry no product of their own: a headline, a line under it, the
+/// call to action, and the line a rewarded video shows while it plays. Missing or broken: no words.
+/// </summary>
+public sealed record AdCreative(string Headline, string Body, string Action, string RewardedHeadline)
+{
+    public const string FileName = "settings/house_ad.json";
+
+    public static readonly AdCreative Empty = new("", "", "", "");
+
+    public static AdCreative Load(string assetRoot, Log log)
+    {
+        var file = Path.Combine(assetRoot, FileName);
+        try
+        {
+            return JsonSerializer.Deserialize<AdCreative>(File.ReadAllText(file)) ?? Empty;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        {
+            log.Warning($"house advert {file} could not be read ({e.Message}); adverts show their pictures only");
+            return Empty;
+        }
+    }
+}

@@ -28,8 +28,10 @@ public sealed class FreeCoinsManager : Singleton<FreeCoinsManager>
 
     /// <summary>Coins of running count-ups not yet added to the total.</summary>
     private int coinsOwed;
-    // The text is rebuilt only when the whole second changes, so a steady frame allocates nothing.
+    // The text changes only when the whole second does, and each second's text is made once, so after the
+    // countdown's first round on this screen no frame allocates.
     private int secondsShown = int.MinValue;
+    private readonly string?[] secondTexts = new string?[601];
 
     protected override void OnEnable() => coinsText.text = Coins.Balance().ToString();
 
@@ -41,13 +43,19 @@ public sealed class FreeCoinsManager : Singleton<FreeCoinsManager>
         if (whole != secondsShown)
         {
             secondsShown = whole;
-            freeCoinsTimer.text = Numbers.SecToString(whole);
+            freeCoinsTimer.text = TextFor(whole);
         }
         if (countdown.freeCoinsTimer <= 0)
         {
             runTimer = false;
             freeCoinsTimer.text = "Collect!";
         }
+    }
+
+    private string TextFor(int seconds)
+    {
+        if (seconds < 0 || seconds >= secondTexts.Length) return Numbers.SecToString(seconds);
+        return secondTexts[seconds] ??= Numbers.SecToString(seconds);
     }
 
     public void GetFreeTimerCoins()

@@ -84,4 +84,17 @@ public class LevelSelectionTests
         Assert.True(s.Sm.SELECTION_PANEL.activeSelf);
         Assert.False(s.Sm.FREECOINS_PANEL.activeSelf);
     }
+
+    [Fact]
+    public void The_back_key_closes_the_open_popup_first_then_leads_to_the_main_menu()
+    {
+        var s = SelectionScreen.Open(1, p => p.SetInt(MyConstants.COINS, 0));
+        s.Press(nameof(SelectionManager.TapBallSkin), "6");
+        s.Host.Key(Key.Escape);
+        Assert.False(s.Sm.NotEnoughCoinsPopup.activeSelf);
+        Assert.Equal(SceneNames.Selection, s.Rt.Scenes.Active.name);
+        s.Host.Key(Key.Escape);
+        s.Host.Step();
+        Assert.Equal(SceneNames.Splash, s.Rt.Scenes.Active.name);
+    }
 }

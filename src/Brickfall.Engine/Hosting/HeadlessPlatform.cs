@@ -9,8 +9,8 @@ public sealed class HeadlessPlatform : IPlatform
 
     public void OpenUrl(string url)
     {
-        if (!UrlPolicy.Allows(url, log)) return;
-        Opened.Add(url);
-        log.Debug($"open link {url}");
+        if (UrlPolicy.Normalised(url, log) is not { } link) return;
+        Opened.Add(link);
+        log.Debug($"open link {link}");
     }
 }

@@ -6,11 +6,15 @@ public static class UrlPolicy
     public static bool IsWebLink(string url) =>
         Uri.TryCreate(url, UriKind.Absolute, out var u) && (u.Scheme == Uri.UriSchemeHttp || u.Scheme == Uri.UriSchemeHttps);
 
-    /// <summary>True for a web link; anything else is refused with a log line, the same in every host.</summary>
-    public static bool Allows(string url, Log log)
+    /// <summary>
+    /// The link as it goes out: its parsed, escaped form, so leading blanks, a line break or shell characters
+    /// in it can never make it more than one web address. Null for anything but a web link, with a log line,
+    /// the same in every host.
+    /// </summary>
+    public static string? Normalised(string url, Log log)
     {
-        if (IsWebLink(url)) return true;
-        log.Warning($"refused to open {url}: only http and https links are opened");
-        return false;
+        if (Uri.TryCreate(url, UriKind.Absolute, out var u) && (u.Scheme == Uri.UriSchemeHttp || u.Scheme == Uri.UriSchemeHttps)) return u.AbsoluteUri;
+        log.Warning($"refused to open {url.ReplaceLineEndings(" ")}: only http and https links are opened");
+        return null;
     }
 }

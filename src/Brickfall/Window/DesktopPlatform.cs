@@ -22,17 +22,17 @@ public sealed class DesktopPlatform : IPlatform
 
     public void OpenUrl(string url)
     {
-        if (!UrlPolicy.Allows(url, log)) return;
+        if (UrlPolicy.Normalised(url, log) is not { } link) return;
         var psi = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
-        psi.ArgumentList.Add(url);
+        psi.ArgumentList.Add(link);
         try
         {
             start(psi);
-            log.Debug($"open link {url}");
+            log.Debug($"open link {link}");
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException or IOException)
         {
-            log.Warning($"cannot open {url}: {e.Message}");
+            log.Warning($"cannot open {link}: {e.Message}");
         }
     }
 

@@ -18,16 +18,20 @@ public class DesktopPlatformTests
     }
 
     [Theory]
-    [InlineData("https://play.example/store?id=com.vorlen.brickfall")]
-    [InlineData("http://example.com/a b;rm -rf ~ $(reboot) `id` | cat")]
-    public void Web_links_go_to_xdg_open_as_one_argument_without_a_shell(string url)
+    [InlineData("https://play.example/store?id=com.vorlen.brickfall", "https://play.example/store?id=com.vorlen.brickfall")]
+    [InlineData("http://example.com/a b;rm -rf ~ $(reboot) `id` | cat", "http://example.com/a%20b;rm%20-rf%20~%20$(reboot)%20%60id%60%20%7C%20cat")]
+    [InlineData("  https://example.com/x", "https://example.com/x")]
+    [InlineData("https://example.com/x\nhttps://evil.example/", "https://example.com/x%0Ahttps://evil.example/")]
+    [InlineData("https://example.com/x\n--version", "https://example.com/x%0A--version")]
+    public void Web_links_go_to_xdg_open_as_one_parsed_address_without_a_shell(string url, string handed)
     {
         var (platform, started, log) = Make();
-        platform.OpenUrl(url);
+        platform.OpenUrl(url.Replace("\\n", "\n"));
         var psi = Assert.Single(started);
         Assert.Equal("xdg-open", psi.FileName);
         Assert.False(psi.UseShellExecute);
-        Assert.Equal(new[] { url }, psi.ArgumentList);
+        Assert.Equal(new[] { handed }, psi.ArgumentList);
+        Assert.DoesNotMatch(@"\s", psi.ArgumentList[0]);
         Assert.Empty(psi.Arguments);
         Assert.Empty(log.Lines);
     }

@@ -4,7 +4,7 @@ namespace Brickfall.Game;
 
 /// <summary>
 /// Everything the game keeps for one run that outlives a single object: the state of play, the objects the
-/// game reaches by a class-level name, the stand-in advert answer. One session per runtime, so two games in
+/// game reaches by a class-level name, the advert handles. One session per runtime, so two games in
 /// one process (tests side by side, the bench) never share any of it.
 ///
 /// The pattern, for every new piece of run-wide state:
@@ -76,11 +76,12 @@ public sealed class GameSession
     /// <summary><c>AdsManager.userConsent</c>: the consent answer the ad networks were started with.</summary>
     public bool UserConsent { get; set; }
 
-    /// <summary>
-    /// Stand-in for the ad networks until they are wired: answers a rewarded request for a placement (true when a video started)
-    /// and may set <see cref="RewardedVideoSuccess"/> as a watched video would. Null: no video.
-    /// </summary>
-    public Func<int, bool>? RewardedVideo { get; set; }
+    /// <summary><c>AdsManager.interstitial</c>: AdMob's interstitial object of the moment, replaced on every load.</summary>
+    public AdmobInterstitial? AdmobInterstitial { get; set; }
+
+    /// <summary><c>AdsManager.admobBanner</c> and <c>admobBigBanner</c>: AdMob's two banner views, once started.</summary>
+    public AdmobBannerView? AdmobBanner { get; set; }
+    public AdmobBannerView? AdmobBigBanner { get; set; }
 
     // ---- scene-singleton lookups ----
 

@@ -1,7 +1,8 @@
+using Brickfall.Engine;
+
 namespace Brickfall.Game;
 
-// The networks' steps. Until the simulated SDKs are wired in, no network has an advert ready and a step
-// reports failure without touching the latch, as a network that was never started does.
+// Starting the networks, and the reward path all three share.
 public sealed partial class AdsManager
 {
     // The networks' identifiers, set up with the manager from the build's ad settings.
@@ -13,24 +14,39 @@ public sealed partial class AdsManager
     public string EngineAdsAdsId = "";
     public string IronSourceappKey = "";
 
-    /// <summary>The mediation SDK's answer for one of its own placements.</summary>
-    internal static bool MediationRewardedReady(int placement) => false;
+    /// <summary>The simulated SDKs of this run.</summary>
+    private AdServices Sdk => Runtime.Ads;
 
-    /// <summary>Starts the networks with the player's consent answer.</summary>
+    /// <summary>
+    /// Set by the first <see cref="Initialize"/>. Until the consent question is settled no network may start,
+    /// so until then a request shows nothing and leaves the latch alone; otherwise ironSource's miss action
+    /// (which starts it again) would start it before the player had answered.
+    /// </summary>
+    private bool networksStarted;
+
+    /// <summary>Starts all three networks with the player's consent answer (again, if asked again).</summary>
     public void Initialize(bool usercon)
     {
+        networksStarted = true;
         userConsent = usercon;
         Log("FromAds" + (usercon ? "True" : "False"));
+        InitializeEngineAdsAd();
+        InitializeAdmob();
+        IronSourceInit();
+        IronsourceRewardedEventsRegister();
+        StartCoroutine(LoadIronSouce(FirstIronsourceLoadSeconds));
     }
 
-    private void ShowAdmobInterstitial(int sceneIndex) { }
-    private void ShowIronsourceInterstitial(int sceneIndex) { }
-    private void ShowEngineAdsAd(int sceneIndex) { }
-    private bool ShowRewardedAdmob(int sceneIndex) => false;
-    private bool ShowRewardedAdIronsource(int sceneIndex) => false;
-    private bool ShowAdRewardedEngineAds(int sceneIndex) => false;
-    private void ShowAdmobBanner() { }
-    private void HideAdmobBanner() { }
-    private void ShowAdmobBigBanner() { }
-    private void HideAdmobBigBanner() { }
+    /// <summary>The mediation SDK's answer for one of its own placements.</summary>
+    internal static bool MediationRewardedReady(int placement) =>
+        GameSession.Current.Runtime.Ads.Mediation.IsRewardedVideoReady(placement);
+
+    /// <summary>
+    /// A rewarded video was watched to the end, on whichever network: the flag is set, and on the free-coins
+    /// screen the coins are paid at once. Elsewhere (in play) the flag waits for whoever asked for the video.
+    /// </summary>
+    public void RewardedAdCompletedCallback()
+    {
+        AdsController.isRewardedVideoSuccess = true;
+    }
 }

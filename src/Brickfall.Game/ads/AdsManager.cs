@@ -59,8 +59,6 @@ public sealed partial class AdsManager : Behaviour
     /// <summary>One rewarded-video request: true when a video started (whether it is watched comes later).</summary>
     public bool ShowRewardedVideo(int sceneIndex)
     {
-        // Until the networks are wired, a test may answer in their place (see the session's RewardedVideo).
-        if (Session.RewardedVideo is { } standIn) return standIn(sceneIndex);
         var e = adPlaceholdersList[sceneIndex];
         if (e.rewardedAds.Length == 0) return false;
         var r = CallRewardedAd(sceneIndex, false);
@@ -72,7 +70,9 @@ public sealed partial class AdsManager : Behaviour
     public void ShowBanner(int sceneIndex)
     {
         if (AdsSilenced) return;
-        if (adPlaceholdersList[sceneIndex].bannerAd == BannerAdNetwork.Admob) ShowAdmobBanner();
+        if (adPlaceholdersList[sceneIndex].bannerAd != BannerAdNetwork.Admob) return;
+        Sdk.Placement = sceneIndex;
+        ShowAdmobBanner();
     }
 
     public void HideBanner() => HideAdmobBanner();
@@ -80,7 +80,9 @@ public sealed partial class AdsManager : Behaviour
     public void ShowBigBanner(int sceneIndex)
     {
         if (AdsSilenced) return;
-        if (adPlaceholdersList[sceneIndex].bigBannerAd == BigBannerAdNetwork.Admob) ShowAdmobBigBanner();
+        if (adPlaceholdersList[sceneIndex].bigBannerAd != BigBannerAdNetwork.Admob) return;
+        Sdk.Placement = sceneIndex;
+        ShowAdmobBigBanner();
     }
 
     public void HideBigBanner() => HideAdmobBigBanner();
@@ -96,6 +98,8 @@ public sealed partial class AdsManager : Behaviour
 
     private void InterstitialCallByEnumIndex(InterstitialAdNetwork adIndex, int sceneIndex)
     {
+        if (!networksStarted) return;
+        Sdk.Placement = sceneIndex;
         switch (adIndex)
         {
             case InterstitialAdNetwork.Admob: ShowAdmobInterstitial(sceneIndex); break;
@@ -112,13 +116,18 @@ public sealed partial class AdsManager : Behaviour
         return RewardedCallByEnumIndex(network, sceneIndex);
     }
 
-    private bool RewardedCallByEnumIndex(RewardedAdNetwork adIndex, int sceneIndex) => adIndex switch
+    private bool RewardedCallByEnumIndex(RewardedAdNetwork adIndex, int sceneIndex)
     {
-        RewardedAdNetwork.Admob => ShowRewardedAdmob(sceneIndex),
-        RewardedAdNetwork.EngineAds => ShowAdRewardedEngineAds(sceneIndex),
-        RewardedAdNetwork.Ironsource => ShowRewardedAdIronsource(sceneIndex),
-        _ => false,
-    };
+        if (!networksStarted) return false;
+        Sdk.Placement = sceneIndex;
+        return adIndex switch
+        {
+            RewardedAdNetwork.Admob => ShowRewardedAdmob(sceneIndex),
+            RewardedAdNetwork.EngineAds => ShowAdRewardedEngineAds(sceneIndex),
+            RewardedAdNetwork.Ironsource => ShowRewardedAdIronsource(sceneIndex),
+            _ => false,
+        };
+    }
 
     /// <summary>For controls that pick a banner network directly.</summary>
     public void BannerCallByEnumIndex(BannerAdNetwork adIndex)

@@ -27,6 +27,7 @@ public sealed partial class AutoPlayer
     private Scene? scene;
     private int sceneFrames;
     private int popupFrames;
+    private int advertFrames;
 
     private Vector2 finger;
     private bool down;
@@ -67,6 +68,14 @@ public sealed partial class AutoPlayer
         sceneFrames++;
         buttons.Clear();
         rt.Ui.Buttons(buttons);
+        // An advert covers the game: the bot sits a video out to its end and closes what can be closed.
+        if (rt.Ads.FullScreenUp)
+        {
+            if (Lift()) return;
+            if (++advertFrames > MenuPauseFrames) Tap(ButtonFinder.Find(buttons, AdOverlay.CloseOperation));
+            return;
+        }
+        advertFrames = 0;
         // The consent question comes first wherever it is open; the bot declines personalised adverts.
         if (ButtonFinder.Find(buttons, nameof(ConsentScript.No)) is { } no)
         {

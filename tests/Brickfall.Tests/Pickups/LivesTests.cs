@@ -14,26 +14,38 @@ public class LivesTests
 
     private static bool AtRest(PlayFixture f, int i) => Icon(f, i).transform.localPosition.Y == 0 && Icon(f, i).alpha == 1;
 
-    /// <summary>A rewarded video is always ready; watched says whether the player sits it out to the end.</summary>
-    private static List<int> VideoReady(PlayFixture f, bool watched)
+    /// <summary>The ad networks start with every advert filled, and their first videos load.</summary>
+    private static void AdvertsReady(PlayFixture f)
     {
-        var asked = new List<int>();
-        GameSession.Of(f.Rt).RewardedVideo = placement =>
-        {
-            asked.Add(placement);
-            if (watched) AdsController.isRewardedVideoSuccess = true;
-            return true;
-        };
-        return asked;
+        AdsManager.Instance!.Initialize(false);
+        f.Wait(AdServices.LoadSeconds + 0.1);
     }
 
-    private static void PressWatch(PlayFixture f)
+    /// <summary>The rewarded video on show (asked for at the rewarded placement): sat out to its end and closed, or skipped.</summary>
+    private static void Sit(PlayFixture f, bool watched)
+    {
+        Assert.Equal(AdKind.Rewarded, f.Rt.Ads.OnShow?.Kind);
+        Assert.Equal(AdsController.RewardedPlacement, f.Rt.Ads.OnShow!.Placement);
+        if (watched)
+        {
+            f.Wait(AdOverlay.VideoSeconds + 0.05);
+            Press(f, AdOverlay.CloseOperation);
+        }
+        else
+        {
+            Press(f, AdOverlay.SkipOperation);
+        }
+        Assert.Null(f.Rt.Ads.OnShow);
+    }
+
+    private static void Press(PlayFixture f, string operation)
     {
         var buttons = new List<Button>();
         f.Rt.Ui.Buttons(buttons);
-        var watch = buttons.Single(b => b.operation == nameof(GameController.ShowRewarded));
-        f.Host.Tap(ButtonFinder.Centre(watch));
+        f.Host.Tap(ButtonFinder.Centre(buttons.Single(b => b.operation == operation)));
     }
+
+    private static void PressWatch(PlayFixture f) => Press(f, nameof(GameController.ShowRewarded));
 
     [Fact]
     public void Each_loss_drops_the_next_icon_and_the_third_shows_game_over_a_second_later()
@@ -68,20 +80,21 @@ public class LivesTests
     public void Offer_accepted_gives_one_life_a_waiting_ball_at_the_level_speed_and_no_second_offer()
     {
         var f = PlayFixture.Start();
-        var asked = VideoReady(f, watched: true);
+        AdvertsReady(f);
         f.LaunchAndLose();
         f.LaunchAndLose();
         f.Launch();
         f.Catch("fast");
         f.Lose(f.BallsInPlay()[0]);
-        Assert.Equal(new[] { 2 }, asked);
+        // Asking is showing: the video plays at once, and the offer stands behind it.
+        Sit(f, watched: true);
         Assert.True(f.Gc.oneMoreLifePopup.activeSelf && f.Gc.isCountdown && f.Gc.continueGame);
         Assert.Equal(GameController.GameState.GAMEOVER, f.State);
         Assert.DoesNotContain("GameFailed", f.Events.Events);
 
         PressWatch(f);   // at once, while the last icon still fades out
         Assert.Contains("RrewardedClicked", f.Events.Events);
-        Assert.Equal(new[] { 2, 2 }, asked);
+        Sit(f, watched: false);
         f.Wait(1);
         Assert.Contains("RrewardedSuccess", f.Events.Events);
         Assert.Equal(1, f.Gc.Lives);
@@ -95,7 +108,8 @@ public class LivesTests
         Assert.Equal(5.5f, f.Gc.ballSpeed);
 
         f.LaunchAndLose();
-        Assert.Equal(2, asked.Count);
+        // No second offer, so no video is asked for.
+        Assert.Null(f.Rt.Ads.OnShow);
         Assert.Equal(GameController.GameState.GAMEOVER, f.State);
         Assert.False(f.Gc.oneMoreLifePopup.activeSelf);
         Assert.Contains("GameFailed", f.Events.Events);
@@ -105,8 +119,9 @@ public class LivesTests
     public void Offer_ignored_counts_down_five_to_zero_then_ends_the_attempt()
     {
         var f = PlayFixture.Start();
-        VideoReady(f, watched: false);
+        AdvertsReady(f);
         for (var i = 0; i < 3; i++) f.LaunchAndLose();
+        Sit(f, watched: false);
         Assert.True(f.Gc.isCountdown);
         var shown = new List<string>();
         var t0 = f.Rt.Time.GameSeconds;
@@ -124,16 +139,23 @@ public class LivesTests
     }
 
     [Theory]
-    [InlineData(false, 1.0)]   // pressed, but no video watched: nothing granted, the offer runs on
-    [InlineData(true, 4.5)]    // watched, pressed in the last second: the countdown holds for the check
-    public void Pressing_the_offer_checks_for_a_watched_video_a_second_later(bool watched, double pressAt)
+    [InlineData(false, false, 1.0)]   // pressed, but no video watched: nothing granted, the offer runs on
+    [InlineData(true, false, 4.5)]    // the first video watched, pressed in the last second: the countdown holds for the check
+    [InlineData(false, true, 1.0)]    // the first skipped, the button's own video watched
+    public void Pressing_the_offer_checks_for_a_watched_video_a_second_later(bool firstWatched, bool secondWatched, double pressAt)
     {
         var f = PlayFixture.Start();
-        VideoReady(f, watched);
+        AdvertsReady(f);
         for (var i = 0; i < 3; i++) f.LaunchAndLose();
+        Sit(f, firstWatched);
         f.Wait(pressAt);
         PressWatch(f);
-        f.Wait(1.05);
+        Sit(f, secondWatched);
+        // The check is due one second of game time after the press; the video's own seconds do not count.
+        f.Wait(0.95);
+        Assert.True(f.Gc.IsInvoking(nameof(GameController.GetOneMoreLife)));
+        f.Wait(0.1);
+        var watched = firstWatched || secondWatched;
         Assert.False(AdsController.isRewardedVideoSuccess);
         Assert.DoesNotContain("GameFailed", f.Events.Events);
         if (watched)

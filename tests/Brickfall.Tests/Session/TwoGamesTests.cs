@@ -14,13 +14,13 @@ public class TwoGamesTests
     public void Two_games_in_one_process_keep_their_own_state_of_play_objects_and_stand_ins()
     {
         var a = PlayScreen.InPlay();
-        GameSession.Of(a.Rt).RewardedVideo = _ => true;
+        GameSession.Of(a.Rt).RewardedVideoSuccess = true;
         // A second game opens its play screen while the first one plays: its start holds its own play, not the first's.
         var b = PlayScreen.Open();
         b.Host.Step();
         Assert.Equal(GameState.MENU, gameState);
         Assert.Same(b.Rt, instance!.Runtime);
-        Assert.Null(GameSession.Of(b.Rt).RewardedVideo);
+        Assert.False(GameSession.Of(b.Rt).RewardedVideoSuccess);
 
         a.Host.Step();
         Assert.Equal(GameState.GAME, gameState);

@@ -125,9 +125,14 @@ public class GameControllerTests
         // The offer shows without the dimming, so the pause button stays in reach over it.
         new("one more life", p =>
         {
-            GameSession.Of(p.Rt).RewardedVideo = _ => true;
+            // Videos on and interstitials off, so the pause opened over the offer brings no advert of its own.
+            p.Prefs.SetInt(AdKeys.ShowAds, 1);
+            AdsManager.Instance!.Initialize(false);
+            p.Host.Wait(AdServices.LoadSeconds + 0.1);
             p.Gc.Lives = 1;
             p.Gc.ResetBall(p.Ball.gameObject);
+            // Asking is showing: the video plays at once; skipped, it leaves the offer standing.
+            p.Press(AdOverlay.SkipOperation);
         }, nameof(GameController.ShowRewarded), (p, _) => p.Events.Events.Contains("RrewardedClicked"), Dimmed: false, Final: false),
     };
 

@@ -303,19 +303,8 @@ public static class Pictures
     {
         var cv = new Canvas(540, 960);
         cv.Fill(Shape.Rect(0, 0, 540, 960), Col.Hex(0x0D0F16));
-        const float cx = 270, cy = 440, r = 112;
-        cv.Fill(Shape.Circle(cx, cy, 330), Paints.Radial(cx, cy, 330, (0, Col.Hex(0x23283A, 0.9f)), (1, Col.Hex(0x23283A, 0))));
-        Paint brand = Paints.Linear(cx - r, cy - r, cx + r, cy + r, (0, Col.Hex(0x2FE3D0)), (1, Col.Hex(0x8A5CFF)));
-        cv.Fill(Shape.Circle(cx, cy, r + 20), Col.Hex(0x5A7CFF), soft: 40, opacity: 0.25f);
-        cv.Fill(Shape.Circle(cx, cy, r), Paints.Radial(cx, cy - 40, r * 1.3f, (0, Col.Hex(0x1C2132)), (1, Col.Hex(0x12151F))));
-        cv.Fill(Shape.Circle(cx, cy, r).Outline(10), brand);
-        // the Vorlen mark: a V with a heavy left stroke and a lighter right one, like a brush stroke
-        Shape thick = Shape.Polygon((cx - 70, cy - 56), (cx - 34, cy - 56), (cx + 4, cy + 44), (cx - 10, cy + 62)).Grow(3);
-        Shape thin = Shape.Polygon((cx + 48, cy - 56), (cx + 66, cy - 56), (cx - 6, cy + 62), (cx - 10, cy + 50)).Grow(3);
-        Shape mark = (thick | thin) & Shape.Circle(cx, cy, r - 12);
-        cv.Fill(mark.Move(0, 5), Col.Black, soft: 10, opacity: 0.55f);
-        cv.Fill(mark, brand);
-        cv.Fill(mark - mark.Move(0, 3), Col.White, opacity: 0.3f);
+        // The maker's mark is a picture of its own (ui/vorlen_mark), drawn over this glow at its own shape.
+        cv.Fill(Shape.Circle(270, 440, 330), Paints.Radial(270, 440, 330, (0, Col.Hex(0x23283A, 0.9f)), (1, Col.Hex(0x23283A, 0))));
         return cv;
     }
 

@@ -12,7 +12,13 @@ string root = Path.GetFullPath(args[0]);
 string? sheetPath = args.Length >= 3 && args[1] == "--sheet" ? args[2] : null;
 string sheetFilter = args.Length >= 4 ? args[3] : "";
 
-var pictures = Pictures.All().Concat(Balls.All()).Concat(Ui.All()).Concat(Shop.All()).Concat(Adverts.All()).ToList();
+var pictures = Pictures.All()
+    .Concat(Balls.All())
+    .Concat(Ui.All())
+    .Concat(Shop.All())
+    .Concat(Adverts.All())
+    .Concat(Menu.All())
+    .ToList();
 foreach (var (rel, image) in pictures)
     Write(rel, image.ToPng());
 Console.WriteLine($"{pictures.Count} pictures written");

@@ -38,7 +38,7 @@ public static class Ui
     }
 
     /// <summary>A chunky 3D button: a darker lip below the face gives it depth.</summary>
-    private static Canvas Button(Col c)
+    internal static Canvas Button(Col c)
     {
         var cv = new Canvas(360, 120);
         Shape face = Shape.RoundRect(8, 6, 344, 96, 40);
@@ -49,7 +49,7 @@ public static class Ui
         return cv;
     }
 
-    private static Canvas RoundButton(Col c)
+    internal static Canvas RoundButton(Col c)
     {
         var cv = new Canvas(128, 128);
         Shape face = Shape.Circle(64, 58, 54);
@@ -62,7 +62,7 @@ public static class Ui
 
     // ---- icons -----------------------------------------------------------------------------
 
-    private static Canvas White(Shape s)
+    internal static Canvas White(Shape s)
     {
         var cv = new Canvas(96, 96);
         cv.Fill(s, Col.White);
@@ -164,7 +164,7 @@ public static class Ui
         return cv;
     }
 
-    private static Canvas Gift()
+    internal static Canvas Gift()
     {
         var cv = new Canvas(96, 96);
         Col red = Col.Hex(0xF23A50), ribbon = Col.Hex(0xFFD23F);

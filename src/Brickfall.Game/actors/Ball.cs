@@ -78,32 +78,7 @@ public sealed class Ball : Behaviour
         }
         else if (other.CompareTag("Wall"))
         {
-            WallNudge(vel, r, m);
-        }
-    }
-
-    /// <summary>Keeps a ball from sliding along a wall or bouncing straight between two walls.</summary>
-    private void WallNudge(Vector2 v, Vector2 r, float m)
-    {
-        if (v.Y >= 0 && v.Y < 1)
-        {
-            Log("Stuck_1--y");
-            rb.velocity = new Vector2(r.X, 0.5f) * m;
-        }
-        else if (v.Y > -1 && v.Y < 0)
-        {
-            Log("Stuck_2--y");
-            rb.velocity = new Vector2(r.X, -0.5f) * m;
-        }
-        if (v.X >= 0 && v.X < 1)
-        {
-            Log("Stuck_1--x");
-            rb.velocity = new Vector2(0.5f, r.Y) * m;
-        }
-        else if (v.X > -1 && v.X < 0)
-        {
-            Log("Stuck_2--x");
-            rb.velocity = new Vector2(-0.5f, r.Y) * m;
+            if (WallUnstick.Push(vel, n, Runtime.Log) is { } pushed) rb.velocity = pushed;
         }
     }
 }

@@ -85,7 +85,7 @@ public sealed partial class AutoPlayer
         switch (active.name)
         {
             case SceneNames.Splash:
-                if (sceneFrames > MenuPauseFrames) Tap(ButtonFinder.Find(buttons, "PlayGame"));
+                if (sceneFrames > MenuPauseFrames) Tap(ButtonFinder.Find(buttons, nameof(ZephylSplash.GoToLevelSelection)));
                 break;
             case SceneNames.Selection:
                 if (sceneFrames > MenuPauseFrames) Tap(HighestOpenLevel());

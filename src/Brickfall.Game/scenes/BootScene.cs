@@ -3,17 +3,33 @@ using Brickfall.Engine;
 
 namespace Brickfall.Game;
 
-/// <summary>The boot scene: the maker's splash picture, the object that writes the first-launch defaults, and the ad objects of the whole run.</summary>
+/// <summary>
+/// The boot scene: the maker's splash, the object that writes the first-launch defaults and opens the main
+/// menu, and the objects that live for the whole run (sound player, free-coins countdown, advert objects), so
+/// they all exist before the main menu's first frame.
+/// </summary>
 public static class BootScene
 {
     public static void Setup(GameRuntime rt)
     {
-        rt.MainCamera.backgroundColor = new Color(12, 12, 20);
+        rt.MainCamera.backgroundColor = new Color(13, 15, 22);
+        var bg = rt.CreateObject("Background");
+        var sr = bg.AddComponent<SpriteRenderer>();
+        sr.sprite = rt.Resources.LoadSprite("bg_splash");
+        sr.size = new Vector2(GameScene.HalfWidth * 2, 10);
+        sr.sortingOrder = -100;
+        bg.AddComponent<BgScaleToScreenSize>();
+
+        // The mark keeps its round shape on every screen: it is on the canvas, over the stretched backdrop.
         var canvas = Ui.Canvas(rt, "Canvas");
-        Ui.Image(canvas.transform, "Background", rt.Resources.LoadSprite("bg_splash"), new Vector2(1080, 1920));
-        Ui.Text(canvas.transform, "Maker", "VORLEN GAMES", 64, new Vector2(0, -420), new Vector2(900, 100), Color.FromHex(0xE8E8F0));
+        var mark = Ui.Image(canvas.transform, "Mark", rt.Resources.LoadSprite("ui/vorlen_mark"), new Vector2(440, 440), new Vector2(0, 120));
+        mark.preserveAspect = true;
+        Ui.Text(canvas.transform, "Maker", "VORLEN GAMES", 72, new Vector2(0, -200), new Vector2(900, 110), Color.FromHex(0xE8E8F0));
+        Ui.Text(canvas.transform, "Presents", "presents", 40, new Vector2(0, -275), new Vector2(600, 60), Color.FromHex(0x8A90AA));
+
         rt.CreateObject("VorlenSplash").AddComponent<VorlenSplash>();
         SoundController.Create(rt);
+        FreeCoins.Create(rt);
         AdsBoot.Setup(rt);
     }
 }

@@ -110,13 +110,13 @@ public class ScriptRunnerTests
         var texts = s.GetProperty("texts").EnumerateArray().Select(t => t.GetString()).ToArray();
         Assert.Contains("PLAY", texts);
         var buttons = s.GetProperty("buttons").EnumerateArray().Select(b => b.GetProperty("operation").GetString()).ToArray();
-        Assert.Contains("PlayGame", buttons);
+        Assert.Contains("GoToLevelSelection", buttons);
     }
 
     [Fact]
     public void Press_taps_the_bound_button_through_the_pointer_path_and_fails_when_there_is_none()
     {
-        var o = Run("press PlayGame\ndump\npress SelectLevel 0\ndump\npress SelectLevel 99\ndump", scene: SceneNames.Splash);
+        var o = Run("press GoToLevelSelection\ndump\npress SelectLevel 0\ndump\npress SelectLevel 99\ndump", scene: SceneNames.Splash);
         Assert.Equal(2, o.Code);
         Assert.Equal(SceneNames.Selection, o.State(0).GetProperty("scene").GetString());
         Assert.Equal(SceneNames.Game, o.State(1).GetProperty("scene").GetString());

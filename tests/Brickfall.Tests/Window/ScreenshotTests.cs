@@ -1,4 +1,5 @@
 using Brickfall.Engine;
+using Brickfall.Game;
 
 namespace Brickfall.Tests.Window;
 
@@ -19,49 +20,46 @@ public class ScreenshotTests : IDisposable
     }
 
     /// <summary>
-    /// On a phone taller than the layout, the menu's 1080 × 1920 background leaves bands of the camera's
-    /// colour above and below: the picture must show the camera colour there, the background picture, the
-    /// button and the title's letters where the tree puts them.
+    /// On a phone taller than the layout the menu's world fills the whole picture: the stretched background
+    /// from top to bottom, the side walls on the screen's edges, the play button where the canvas puts it and
+    /// the title's letter bricks where the world puts them once they have dropped in.
     /// </summary>
     [WindowFact]
     public void The_window_draws_the_menu_where_the_tree_puts_it()
     {
         var shot = Path.Combine(dir, "shots", "menu.png");
-        var (code, lines, stderr) = ProgramRun.Script($"pref showConsent 1\nload Splash\nframes 3\nscreenshot {shot}\n", dir, "--window", "--screen", "1080x2400");
+        var (code, lines, stderr) = ProgramRun.Script($"pref showConsent 1\nload Splash\nwait 1.5\nscreenshot {shot}\n", dir, "--window", "--screen", "1080x2400");
         Assert.True(code == 0, $"exit {code}: {string.Join('\n', lines)}\n{stderr}");
         var png = PngImage.Read(shot);
         Assert.Equal((1080, 2400), (png.Width, png.Height));
 
         var tree = MenuTree.Build(1080, 2400);
-        var sky = tree.Runtime.MainCamera.backgroundColor;
-        var (bgTop, bgSize) = tree.Widget("Background").ScreenRect;
-        Assert.Equal(240, bgTop.Y, 1);
-        foreach (var y in new[] { 20, 230, 2170, 2390 }) Near((sky.r, sky.g, sky.b), png[540, y], 2, $"camera colour at y {y}");
-
-        var bg = PngImage.Read(Path.Combine(AppContext.BaseDirectory, "assets", "sprites", "bg_menu.png"));
-        foreach (var (x, y) in new[] { (100, 1200), (900, 300), (60, 2000) })
+        new HeadlessHost(tree.Runtime).Wait(1.5);
+        var camera = tree.Runtime.MainCamera;
+        var bg = PngImage.Read(Path.Combine(AppContext.BaseDirectory, "assets", "sprites", "bg_game.png"));
+        foreach (var (x, y) in new[] { (540, 60), (300, 1200), (900, 2330) })
         {
-            var u = (int)((x - bgTop.X) / bgSize.X * bg.Width);
-            var v = (int)((y - bgTop.Y) / bgSize.Y * bg.Height);
-            Near(bg[u, v], png[x, y], 8, $"background picture at {x},{y}");
+            Near(bg[x * bg.Width / 1080, y * bg.Height / 2400], png[x, y], 14, $"background picture at {x},{y}");
         }
 
-        var (bTop, bSize) = tree.Widget("Play").ScreenRect;
+        var wall = PngImage.Read(Path.Combine(AppContext.BaseDirectory, "assets", "sprites", "wall.png"));
+        var wallPixels = camera.PixelsPerUnit * SplashScene.WallThickness;
+        Near(wall[wall.Width / 2, wall.Height / 2], png[(int)(wallPixels / 2), 1200], 30, "the left wall");
+        Near(wall[wall.Width / 2, wall.Height / 2], png[1079 - (int)(wallPixels / 2), 1200], 30, "the right wall");
+
+        var (bTop, bSize) = tree.Widget("PlayButton").ScreenRect;
         var button = PngImage.Read(Path.Combine(AppContext.BaseDirectory, "assets", "ui", "button_green.png"));
-        var px = (int)(bTop.X + bSize.X * 0.1f);
-        var py = (int)(bTop.Y + bSize.Y * 0.5f);
-        Near(button[(int)(button.Width * 0.1f), button.Height / 2], png[px, py], 12, "the Play button");
+        Near(button[(int)(button.Width * 0.06f), button.Height / 2], png[(int)(bTop.X + bSize.X * 0.06f), (int)(bTop.Y + bSize.Y * 0.5f)], 12, "the play button");
 
-        var (tTop, tSize) = tree.Widget("Title").ScreenRect;
-        var white = 0;
-        for (var y = (int)tTop.Y; y < (int)(tTop.Y + tSize.Y); y += 2)
+        var ball = tree.Runtime.FindObjectOfType<SplashBall>()!;
+        for (var i = 0; i < ball.letters.Length; i += 4)
         {
-            for (var x = (int)tTop.X; x < (int)(tTop.X + tSize.X); x += 2)
-            {
-                var (r, g, b) = png[x, y];
-                if (r > 240 && g > 240 && b > 240) white++;
-            }
+            var letter = ball.letters[i].GetComponent<SpriteRenderer>()!;
+            var (centre, size) = letter.bounds;
+            var picture = PngImage.Read(Path.Combine(AppContext.BaseDirectory, "assets", "sprites", "title", $"letter_{i + 1}.png"));
+            // Left of the glyph, on the brick's face.
+            var at = camera.WorldToScreenPoint(new System.Numerics.Vector3(centre.X - size.X * 0.38f, centre.Y, 0));
+            Near(picture[(int)(picture.Width * 0.12f), picture.Height / 2], png[(int)at.X, (int)at.Y], 16, $"letter {i + 1} of the title");
         }
-        Assert.True(white > 1500, $"the white title's letters cover {white} sampled pixels");
     }
 }

@@ -73,7 +73,7 @@ public partial class WindowInputTests : IDisposable
         // Reads the latest geometry (it changes with F11).
         int Get(string key) => int.Parse(Regex.Match(geometry, key + @"=(\d+)").Groups[1].Value, CultureInfo.InvariantCulture);
         var box = Letterbox.Fit(Get("WIDTH"), Get("HEIGHT"), 1080, 1920);
-        var play = MenuTree.Build().ButtonCentre("PlayGame");
+        var play = MenuTree.Build().ButtonCentre("GoToLevelSelection");
 
         // A drag from the button to well below it.
         var away = new Vector2(play.X, 1750);

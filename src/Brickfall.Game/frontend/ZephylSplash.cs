@@ -1,0 +1,114 @@
+using System.Numerics;
+using Brickfall.Engine;
+
+namespace Brickfall.Game;
+
+/// <summary>
+/// The main menu: the coin total, the title ball's first push, the free-coins hint when coins wait, and the
+/// buttons to the three selection panels, the store links, settings and quit (with its question).
+/// </summary>
+public sealed class ZephylSplash : Singleton<ZephylSplash>
+{
+    /// <summary>The title ball's speed at its first push, world units a second.</summary>
+    internal const float BallSpeed = 5f;
+
+    public Rigidbody2D ball = null!;
+    public GameObject quitPopup = null!;
+    public UIText coinText = null!;
+    public GiftBoxAnimation freeCoinsButtonAnim = null!;
+    public bool canUpdate = true;
+
+    /// <summary>Scene wiring of the settings button: opens the settings panel.</summary>
+    internal Action? openSettings;
+
+    protected override void OnEnable() => coinText.text = MyUtils.GetInt(MyConstants.COINS).ToString();
+
+    protected override void Start()
+    {
+        Runtime.Analytics.CustomEvent("MainMenuStarted");
+        BounceBall();
+    }
+
+    protected override void Update()
+    {
+
+        // The countdown lives for the whole run and is made in the boot scene, before this menu's first frame.
+        if (FreeCoins.Instance!.canCollect && canUpdate)
+        {
+            canUpdate = false;
+            freeCoinsButtonAnim.GiftBoxAndHandAnimation();
+        }
+    }
+
+    public void BounceBall()
+    {
+        var x = Random.Range(-1f, 1f);
+        var y = Random.Range(-1f, 0f);
+        ball.velocity = Vector2.Normalize(new Vector2(x, y)) * BallSpeed;
+    }
+
+    public void GoToLevelSelection()
+    {
+        Runtime.Analytics.CustomEvent("MainMenuCompleted");
+        SoundController._SC?.PlayButtonTap();
+        OpenSelection(0);
+    }
+
+    public void GoToBallSkinSelection()
+    {
+        SoundController._SC?.PlayButtonTap();
+        OpenSelection(1);
+    }
+
+    public void GoToGetFreeCoins()
+    {
+        SoundController._SC?.PlayButtonTap();
+        OpenSelection(2);
+    }
+
+    private void OpenSelection(int panel)
+    {
+        MyUtils.SetInt(MyConstants.FROM_SPLASH, panel);
+        SceneManager.LoadScene(SceneNames.Selection);
+    }
+
+    public void MoreGames()
+    {
+        SoundController._SC?.PlayButtonTap();
+        Runtime.Platform.OpenUrl(BuildLinks.DeveloperPage);
+    }
+
+    public void RateUs()
+    {
+        SoundController._SC?.PlayButtonTap();
+        Runtime.Platform.OpenUrl(BuildLinks.AppPage);
+    }
+
+    public void Settings()
+    {
+        SoundController._SC?.PlayButtonTap();
+        openSettings?.Invoke();
+    }
+
+    public void Quit()
+    {
+        SoundController._SC?.PlayQuit();
+        Time.timeScale = 0;
+        quitPopup.SetActive(true);
+        AdsController.Instance?.SHOW_GAME_EXIT_AD();
+    }
+
+    public void QuitYes()
+    {
+        Time.timeScale = 1;
+        SoundController._SC?.PlayQuit();
+        Runtime.Quit();
+    }
+
+    public void QuitNo()
+    {
+        SoundController._SC?.PlayButtonTap();
+        Time.timeScale = 1;
+        quitPopup.SetActive(false);
+    }
+}

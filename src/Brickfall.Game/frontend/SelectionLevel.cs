@@ -12,7 +12,7 @@ public sealed class SelectionLevel : Behaviour
     public int levelNo;
     public GameObject locked = null!;
     public UIText levelText = null!;
-    /// <summary>The look of the newest unlocked level, the one the player is most likely to want next.</summary>
+    /// <summary>The look of the newest unlocked level, the one the player is most likely to want next (it pulses, when the button has a pulse).</summary>
     public Sprite? nextLevelSprite;
 
     protected override void Awake()
@@ -35,6 +35,7 @@ public sealed class SelectionLevel : Behaviour
         {
             var face = GetComponent<UIImage>();
             if (face != null) face.sprite = nextLevelSprite;
+            GetComponent<LoopAnimation>()?.Play();
         }
     }
 }

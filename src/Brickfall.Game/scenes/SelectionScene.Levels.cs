@@ -28,6 +28,10 @@ public static partial class SelectionScene
             var level = button.gameObject.AddComponent<SelectionLevel>();
             level.levelNo = i;
             level.nextLevelSprite = next;
+            var pulse = button.gameObject.AddComponent<LoopAnimation>();
+            pulse.kind = LoopAnimation.Kind.Scale;
+            pulse.amount = 0.06f;
+            pulse.period = 0.9f;
             var index = i;
             button.Bind(nameof(SelectionManager.SelectLevel), () => sm.SelectLevel(index), i.ToString());
         }

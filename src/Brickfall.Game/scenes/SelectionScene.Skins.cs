@@ -57,6 +57,7 @@ public static partial class SelectionScene
         var panel = Ui.Image(root.transform, "Panel", rt.Resources.LoadSprite(wide ? "ui/panel_wide" : "ui/panel"), size, new Vector2(0, 60));
         panel.raycastTarget = true;
         Ui.Text(panel.transform, "Title", title, 68, new Vector2(0, size.Y / 2f - 115), new Vector2(size.X - 80, 100), Ink);
+        root.AddComponent<PopIn>().panel = panel.gameObject;
         root.SetActive(false);
         return (root, panel.transform);
     }

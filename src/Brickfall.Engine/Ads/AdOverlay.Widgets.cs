@@ -82,6 +82,7 @@ public sealed partial class AdOverlay
     private void BuildFullScreen()
     {
         fullRoot = MakeCanvas("Advert", FullScreenSortingOrder, out var canvas);
+        canvas.coversBelow = true;
         var size = canvas.Size;
         // The backdrop catches every touch, so nothing under the advert can be pressed.
         var backdrop = Image(fullRoot.transform, "Backdrop", size, Vector2.Zero, Backdrop);

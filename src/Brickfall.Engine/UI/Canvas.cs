@@ -11,6 +11,12 @@ public sealed class Canvas : Component
     public float referenceHeight { get; set; } = 1920;
     public int sortingOrder { get; set; }
 
+    /// <summary>
+    /// Covers every canvas below it (a full-screen advert): while it is active, nothing under it counts as
+    /// seen or pressable.
+    /// </summary>
+    public bool coversBelow { get; set; }
+
     /// <summary>Virtual-screen pixels per canvas unit.</summary>
     public float ScaleFactor => MathF.Min(Runtime.Screen.width / referenceWidth, Runtime.Screen.height / referenceHeight);
 

@@ -15,6 +15,15 @@ public sealed class UiSystem
 
     internal UiSystem(GameRuntime runtime) => this.runtime = runtime;
 
+    /// <summary>
+    /// Where the last <see cref="DrawList"/> starts to be seen: the first widget of the topmost active canvas
+    /// that covers the ones below (0 when none does). Widgets before it are drawn but hidden.
+    /// </summary>
+    public int FirstUncovered { get; private set; }
+
+    /// <summary>Whether the last <see cref="DrawList"/> found a covering canvas active: the world under it is hidden too.</summary>
+    public bool Covered { get; private set; }
+
     /// <summary>The button the held pointer went down on, or null.</summary>
     public Button? Pressed => pressed;
 
@@ -32,9 +41,17 @@ public sealed class UiSystem
             while (j >= 0 && canvases[j].sortingOrder > c.sortingOrder) { canvases[j + 1] = canvases[j]; j--; }
             canvases[j + 1] = c;
         }
+        FirstUncovered = 0;
+        Covered = false;
         foreach (var canvas in canvases)
         {
-            if (canvas.isActiveAndEnabled) Collect(canvas.transform);
+            if (!canvas.isActiveAndEnabled) continue;
+            if (canvas.coversBelow)
+            {
+                FirstUncovered = drawList.Count;
+                Covered = true;
+            }
+            Collect(canvas.transform);
         }
         return drawList;
     }
@@ -110,11 +127,13 @@ public sealed class UiSystem
         }
     }
 
-    /// <summary>Every active, visible button, in drawing order.</summary>
+    /// <summary>Every active, visible button not covered by a canvas above it, in drawing order.</summary>
     public void Buttons(List<Button> into)
     {
-        foreach (var e in DrawList())
+        var list = DrawList();
+        for (var i = FirstUncovered; i < list.Count; i++)
         {
+            var e = list[i];
             var b = e.GetComponent<Button>();
             if (b != null && b.isActiveAndEnabled && e.IsVisible && !into.Contains(b)) into.Add(b);
         }

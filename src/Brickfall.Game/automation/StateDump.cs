@@ -33,8 +33,11 @@ public static class StateDump
         o["prefs"] = prefs;
         var texts = new JsonArray();
         var buttons = new JsonArray();
-        foreach (var e in rt.Ui.DrawList())
+        // Only what the player can see: a full-screen advert hides the texts of the screen under it.
+        var drawn = rt.Ui.DrawList();
+        for (var i = rt.Ui.FirstUncovered; i < drawn.Count; i++)
         {
+            var e = drawn[i];
             if (e is UIText t && t.text.Length > 0 && t.IsVisible) texts.Add(t.text);
         }
         var list = new List<Button>();

@@ -10,12 +10,11 @@ public sealed partial class Renderer
     public const float PressedShade = 0.8f;
     public const float PressedScale = 0.95f;
 
-    private void DrawUi()
+    private void DrawUi(List<UIElement> list)
     {
-        var list = runtime.Ui.DrawList();
         // Most frames hold no button: then no widget needs the walk up to its canvas.
         var anyPressed = runtime.Ui.Pressed != null;
-        for (var i = 0; i < list.Count; i++)
+        for (var i = runtime.Ui.FirstUncovered; i < list.Count; i++)
         {
             var e = list[i];
             if (e.color.a == 0) continue;

@@ -36,8 +36,10 @@ public sealed partial class Renderer : IDisposable
         Raylib.ClearBackground(runtime.MainCamera.backgroundColor.ToRaylib() with { A = 255 });
         var camera = new Camera2D { Offset = box.Offset, Target = Vector2.Zero, Rotation = 0, Zoom = box.Scale };
         Raylib.BeginMode2D(camera);
-        DrawWorld();
-        DrawUi();
+        var widgets = runtime.Ui.DrawList();
+        // Under a full-screen advert nothing of the game shows: drawing it would only cost fill.
+        if (!runtime.Ui.Covered) DrawWorld();
+        DrawUi(widgets);
         Raylib.EndMode2D();
     }
 

@@ -63,8 +63,12 @@ public class AdvertBackgroundTests
         Assert.False(w.GameTimerDone);
         Assert.True(w.RealTimerDone);
         Assert.False(rig.Logged("under pressed"));
+        // The screen under the advert is hidden: its buttons cannot be pressed and a dump does not list them.
+        Assert.False(rig.HasButton("Under"));
+        Assert.Equal("""[{"operation":"CloseAd"}]""", StateDump.Build(rig.Rt)["buttons"]!.ToJsonString());
 
         rig.Press(AdOverlay.CloseOperation);
+        Assert.True(rig.HasButton("Under"));
         Assert.Equal(new[] { true, false }, w.Pauses);
         Assert.False(rig.Logged("under pressed"));
         rig.Host.Wait(1);

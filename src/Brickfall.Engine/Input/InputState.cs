@@ -6,11 +6,19 @@ namespace Brickfall.Engine;
 /// The pointer and keys as the game sees them. Hosts report raw events between frames; at the start of a
 /// frame they become this frame's edges. For physics steps each edge is latched until exactly one step has
 /// seen it, so a press is neither lost in a frame without a step nor seen twice in a frame with two.
+/// Pointer edges are kept in order: a press and its release inside one frame are both seen in it (a quick
+/// click), but a release followed by a new press, or a second click, waits for the next frame, so a
+/// button never takes the end of one touch and the start of the next for a click.
 /// Positions are virtual-screen pixels, origin top-left.
 /// </summary>
 public sealed class InputState
 {
-    private bool pendingDown, pendingUp;
+    /// <summary>Pointer edges waiting for their frame; far more than a player can make between two frames.</summary>
+    private const int MaxQueuedEdges = 16;
+
+    private readonly (bool Down, Vector2 At)[] queue = new (bool, Vector2)[MaxQueuedEdges];
+    private int queued;
+    private Vector2 reported;
     private bool frameDown, frameUp;
     private bool latchedDown, latchedUp;
     private bool frameDownTaken, frameUpTaken, latchedDownTaken, latchedUpTaken;
@@ -22,20 +30,18 @@ public sealed class InputState
     internal InputState(GameTime time) => this.time = time;
 
     // Host side.
-    public void PointerDown(Vector2 at)
-    {
-        position = at;
-        held = true;
-        pendingDown = true;
-    }
+    public void PointerDown(Vector2 at) => Queue(true, at);
 
-    public void PointerMove(Vector2 at) => position = at;
+    public void PointerMove(Vector2 at) => reported = at;
 
-    public void PointerUp(Vector2 at)
+    public void PointerUp(Vector2 at) => Queue(false, at);
+
+    private void Queue(bool down, Vector2 at)
     {
-        position = at;
-        held = false;
-        pendingUp = true;
+        reported = at;
+        // Full (a host far behind): the newest edge replaces the last one, so the final held state is right.
+        if (queued == MaxQueuedEdges) queued--;
+        queue[queued++] = (down, at);
     }
 
     public void KeyDown(Key key) => pendingKeys |= 1u << (int)key;
@@ -85,14 +91,31 @@ public sealed class InputState
 
     internal void BeginFrame()
     {
-        frameDown = pendingDown;
-        frameUp = pendingUp;
+        frameDown = frameUp = false;
         frameDownTaken = frameUpTaken = false;
+        var taken = 0;
+        while (taken < queued)
+        {
+            var (down, at) = queue[taken];
+            // A frame holds at most a press and then its release.
+            if (frameUp || (down && frameDown)) break;
+            if (down) frameDown = true;
+            else frameUp = true;
+            held = down;
+            position = at;
+            taken++;
+        }
+        if (taken > 0)
+        {
+            Array.Copy(queue, taken, queue, 0, queued - taken);
+            queued -= taken;
+        }
+        // Moves since the last edge count once every edge is out; until then the pointer stays where it acted.
+        if (queued == 0) position = reported;
+        latchedDown |= frameDown;
+        latchedUp |= frameUp;
         frameKeys = pendingKeys;
-        latchedDown |= pendingDown;
-        latchedUp |= pendingUp;
         latchedKeys |= pendingKeys;
-        pendingDown = pendingUp = false;
         pendingKeys = 0;
     }
 

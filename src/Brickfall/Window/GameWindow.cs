@@ -41,6 +41,7 @@ public sealed class GameWindow : IDisposable
         // Escape is the game's back key, not raylib's way out.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(135, 240);
+        if (!MouseButtonEvents.Install()) runtime.Log.Warning("the window's mouse-button events cannot be followed: a click quicker than a frame may be missed");
         var rate = scripted ? 60 : Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         Raylib.SetTargetFPS(rate > 0 ? rate : 60);
         return new GameWindow(runtime);

@@ -7,8 +7,9 @@ namespace Brickfall.Window;
 /// <summary>
 /// Hands the window's mouse and keys to the game between frames, in virtual-screen pixels. The mouse is
 /// the finger: a press counts when it lands on the picture (not on the black bars), moves count while it
-/// is held, and its release always counts, wherever it happens. A touch screen on the desktop reaches us
-/// as the mouse.
+/// is held, and its release always counts, wherever it happens. Presses and releases come from the
+/// window's own events, in order, so a click quicker than a frame is still a press and a release. A touch
+/// screen on the desktop reaches us as the mouse.
 /// </summary>
 public sealed class WindowInput
 {
@@ -29,30 +30,49 @@ public sealed class WindowInput
     public void Sample(InputState input, Letterbox box)
     {
         var at = box.ToVirtual(Raylib.GetMousePosition());
-        if (!held && Raylib.IsMouseButtonPressed(MouseButton.Left) && box.Covers(at))
-        {
-            held = true;
-            last = at;
-            input.PointerDown(at);
-            report?.Info($"window input: pointer down at {at.X:0},{at.Y:0}");
-        }
-        else if (held && at != last)
+        if (held && at != last)
         {
             last = at;
             input.PointerMove(at);
         }
-        // A press and release inside one frame are both seen: the game gets down, then up.
-        if (held && (Raylib.IsMouseButtonReleased(MouseButton.Left) || !Raylib.IsMouseButtonDown(MouseButton.Left)))
+        if (MouseButtonEvents.Installed)
         {
-            held = false;
-            input.PointerUp(at);
-            report?.Info($"window input: pointer up at {at.X:0},{at.Y:0}");
+            while (MouseButtonEvents.TryTake(out var press))
+            {
+                if (press) Down(input, box, at);
+                else Up(input, at);
+            }
         }
+        else
+        {
+            // Without the window's events only raylib's state at each frame is known.
+            if (Raylib.IsMouseButtonPressed(MouseButton.Left)) Down(input, box, at);
+            if (Raylib.IsMouseButtonReleased(MouseButton.Left)) Up(input, at);
+        }
+        // A release the window never reported (the button let go outside it, say) still ends the touch.
+        if (held && !Raylib.IsMouseButtonDown(MouseButton.Left)) Up(input, at);
         foreach (var (from, to) in Keys)
         {
             if (!Raylib.IsKeyPressed(from)) continue;
             input.KeyDown(to);
             report?.Info($"window input: key {to}");
         }
+    }
+
+    private void Down(InputState input, Letterbox box, Vector2 at)
+    {
+        if (held || !box.Covers(at)) return;
+        held = true;
+        last = at;
+        input.PointerDown(at);
+        report?.Info($"window input: pointer down at {at.X:0},{at.Y:0}");
+    }
+
+    private void Up(InputState input, Vector2 at)
+    {
+        if (!held) return;
+        held = false;
+        input.PointerUp(at);
+        report?.Info($"window input: pointer up at {at.X:0},{at.Y:0}");
     }
 }

@@ -66,4 +66,37 @@ public class InputTests
         Assert.Equal((1, 1), (probe.StepDowns, probe.StepUps));
         Assert.Equal((1, 1), (probe.FrameDowns, probe.FrameUps));
     }
+
+    [Fact]
+    public void A_release_and_the_next_press_inside_one_frame_come_a_frame_apart_and_click_nothing()
+    {
+        var w = new EngineWorld();
+        var probe = w.Runtime.CreateObject("P").AddComponent<EdgeProbe>();
+        var canvas = w.Runtime.CreateObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        var target = w.Runtime.CreateObject("Target");
+        target.transform.SetParent(canvas.transform, false);
+        target.AddComponent<UIImage>().size = new Vector2(200, 200);
+        var clicks = 0;
+        target.AddComponent<Button>().Bind("Target", () => clicks++);
+        var input = w.Runtime.Input;
+        var field = new Vector2(540, 1700);
+        var button = new Vector2(540, 960);
+        input.PointerDown(field);
+        w.Step();
+        // The finger lifts off the field and comes down on the button before the next frame.
+        input.PointerUp(field);
+        input.PointerDown(button);
+        w.Step();
+        Assert.Equal((1, 1), (probe.FrameDowns, probe.FrameUps));
+        Assert.False(input.GetMouseButton(0));
+        w.Step();
+        Assert.Equal((2, 1), (probe.FrameDowns, probe.FrameUps));
+        Assert.True(input.GetMouseButton(0));
+        Assert.Equal(button, input.PointerPosition);
+        Assert.Equal(0, clicks);
+        input.PointerUp(button);
+        w.Step();
+        Assert.Equal(1, clicks);
+    }
 }

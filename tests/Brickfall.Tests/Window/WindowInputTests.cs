@@ -119,6 +119,75 @@ public partial class WindowInputTests : IDisposable
         Assert.DoesNotContain(run.Seen, l => l.StartsWith("error:", StringComparison.Ordinal));
     }
 
+    /// <summary>The program in its window with this script, dumping its state every quarter second after it.</summary>
+    private (ProgramRun Run, string Window) Start(string script, string firstDump)
+    {
+        Directory.CreateDirectory(dir);
+        var file = Path.Combine(dir, "input.script");
+        File.WriteAllText(file, script + string.Concat(Enumerable.Repeat("frames 15\ndump\n", 120)));
+        // No advert fills, so none covers the pause popup.
+        var run = new ProgramRun(new[] { "run", "--script", file, "--window", "--data-dir", dir, "--ads", "none" });
+        run.WaitFor(l => l.StartsWith("state: ", StringComparison.Ordinal) && l.Contains(firstDump), "the first dump");
+        return (run, Xdotool("search", "--sync", "--name", "^Brickfall$").Split('\n')[0]);
+    }
+
+    private static Letterbox StartBox => Letterbox.Fit(GameWindow.StartWidth, GameWindow.StartHeight, 1080, 1920);
+
+    /// <summary>An instant click (xdotool presses and releases between two frames) and one held for a few frames.</summary>
+    private static void Click(bool instant)
+    {
+        if (instant)
+        {
+            Xdotool("click", "1");
+            return;
+        }
+        Xdotool("mousedown", "1");
+        Hold();
+        Xdotool("mouseup", "1");
+    }
+
+    [WindowFact(NeedsXdotool = true)]
+    public void Instant_clicks_on_the_menu_each_reach_the_game_as_a_press_and_a_release_and_press_its_button()
+    {
+        var (run, window) = StartOnMenu();
+        using var _ = run;
+        var menu = MenuTree.Build();
+        var bare = new Vector2(540, 760);
+        Assert.Null(menu.Runtime.Ui.Raycast(bare));
+        MoveTo(window, StartBox, bare);
+        for (var i = 0; i < 10; i++)
+        {
+            Click(instant: true);
+            Thread.Sleep(60);
+        }
+        for (var i = 0; i < 10; i++)
+        {
+            run.WaitFor(l => l.Contains("pointer down"), $"press {i + 1}");
+            run.WaitFor(l => l.Contains("pointer up"), $"release {i + 1}");
+        }
+        MoveTo(window, StartBox, menu.ButtonCentre("GoToLevelSelection"));
+        Click(instant: true);
+        run.WaitFor(l => l.StartsWith("state: ", StringComparison.Ordinal) && l.Contains("\"scene\":\"Selection\""), "the selection scene after the click");
+    }
+
+    [WindowFact(NeedsXdotool = true)]
+    public void Instant_and_held_clicks_on_the_play_screen_launch_the_ball_and_work_the_pause_popup()
+    {
+        var (run, window) = Start("pref showConsent 1\nload Game\n", "\"gameState\":\"GAME\"");
+        using var _ = run;
+        var screen = Gameplay.PlayScreen.Open();
+        MoveTo(window, StartBox, new Vector2(540, 1300));
+        Click(instant: true);
+        run.WaitFor(l => l.StartsWith("state: ", StringComparison.Ordinal) && l.Contains("\"isBallPlay\":true"), "the ball launched");
+        MoveTo(window, StartBox, screen.ButtonCentre("PauseGame"));
+        Click(instant: false);
+        run.WaitFor(l => l.StartsWith("state: ", StringComparison.Ordinal) && l.Contains("\"isPauseEnabled\":true"), "the pause popup");
+        screen.Press("PauseGame");
+        MoveTo(window, StartBox, screen.ButtonCentre("Resume"));
+        Click(instant: true);
+        run.WaitFor(l => l.StartsWith("state: ", StringComparison.Ordinal) && l.Contains("\"isPauseEnabled\":false"), "play resumed");
+    }
+
     [WindowFact(NeedsXdotool = true)]
     public void Minimising_and_restoring_the_window_reach_the_game()
     {

@@ -5,6 +5,9 @@ public static class SkinPrices
 {
     public const int Count = 20;
 
-    /// <summary>The price of skin n (1 to <see cref="Count"/>): 0 for the two free ones, then 100, 150, ... 950.</summary>
-    public static int Of(int skinNo) => skinNo <= 2 ? 0 : 100 + 50 * (skinNo - 3);
+    /// <summary>
+    /// The price of skin n (1 to <see cref="Count"/>): 0 for the two free ones, then 50, 100, ... 900, so the
+    /// coins a new player starts with buy the first one.
+    /// </summary>
+    public static int Of(int skinNo) => skinNo <= 2 ? 0 : 50 * (skinNo - 2);
 }

@@ -48,5 +48,7 @@ public sealed partial class AdsManager
     public void RewardedAdCompletedCallback()
     {
         AdsController.isRewardedVideoSuccess = true;
+        var freeCoins = FreeCoinsManager.Instance;
+        if (freeCoins != null) freeCoins.GetRewardedVideoCoins();
     }
 }

@@ -62,6 +62,9 @@ public sealed class GameSession
     /// <summary><see cref="SoundController._SC"/>: the first sound player made; it lives for the run.</summary>
     public SoundController? Sound { get; set; }
 
+    /// <summary>The notice that progress cannot be saved: made with the boot scene, it lives for the run.</summary>
+    public SaveNotice? SaveNotice { get; set; }
+
     /// <summary><c>FreeCoins.Instance</c>: the first free-coins countdown made; it lives for the run.</summary>
     public FreeCoins? FreeCoins { get; set; }
 

@@ -20,19 +20,7 @@ public sealed class FreeCoins : Behaviour
     /// <summary>The countdown has run out and the timer coins wait to be collected.</summary>
     public bool canCollect;
 
-    protected override void Awake()
-    {
-        var session = Session;
-        if (session.FreeCoins == null || session.FreeCoins.IsDestroyed)
-        {
-            DontDestroyOnLoad(gameObject);
-            session.FreeCoins = this;
-        }
-        else if (session.FreeCoins != this)
-        {
-            DestroyImmediate(gameObject);
-        }
-    }
+    protected override void Awake() => KeepFirstForTheRun(Session.FreeCoins, f => Session.FreeCoins = f);
 
     protected override void Start() => StartTimer();
 

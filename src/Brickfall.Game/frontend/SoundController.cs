@@ -27,19 +27,7 @@ public sealed class SoundController : Behaviour
         "button_tap", "paddle_collision", "laser_shoot", "power_up", "quit", "level_select", "reward", "select_ball_skin",
     };
 
-    protected override void Awake()
-    {
-        var session = Session;
-        if (session.Sound == null)
-        {
-            DontDestroyOnLoad(gameObject);
-            session.Sound = this;
-        }
-        else if (session.Sound != this)
-        {
-            DestroyImmediate(gameObject);
-        }
-    }
+    protected override void Awake() => KeepFirstForTheRun(Session.Sound, s => Session.Sound = s);
 
     public void PlayButtonTap() => Play(_buttonTap);
     public void PlayPaddleCollision() => Play(_paddleCollision);

@@ -5,7 +5,7 @@ namespace Brickfall.Game;
 
 /// <summary>
 /// The boot scene: the maker's splash, the object that writes the first-launch defaults and opens the main
-/// menu, and the objects that live for the whole run (sound player, free-coins countdown, advert objects), so
+/// menu, and the objects that live for the whole run (sound player, free-coins countdown, the notice that progress cannot be saved, advert objects), so
 /// they all exist before the main menu's first frame.
 /// </summary>
 public static class BootScene
@@ -30,6 +30,7 @@ public static class BootScene
         rt.CreateObject("VorlenSplash").AddComponent<VorlenSplash>();
         SoundController.Create(rt);
         FreeCoins.Create(rt);
+        SaveNotice.Create(rt);
         AdsBoot.Setup(rt);
     }
 }

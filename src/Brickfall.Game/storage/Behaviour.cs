@@ -11,4 +11,21 @@ public abstract class Behaviour : Component
 
     /// <summary>The game's state for the run this object belongs to.</summary>
     protected GameSession Session => GameSession.Of(Runtime);
+
+    /// <summary>
+    /// For an object that lives for the whole run: the first one made is kept across scene loads and handed
+    /// to <paramref name="keep"/>; a later copy (from a reloaded scene) removes itself at once.
+    /// </summary>
+    protected void KeepFirstForTheRun<T>(T? first, Action<T> keep) where T : Behaviour
+    {
+        if (first == null || first.IsDestroyed)
+        {
+            DontDestroyOnLoad(gameObject);
+            keep((T)this);
+        }
+        else if (first != this)
+        {
+            DestroyImmediate(gameObject);
+        }
+    }
 }

@@ -24,14 +24,16 @@ public static partial class SelectionScene
 
     public static void Setup(GameRuntime rt)
     {
-        rt.MainCamera.backgroundColor = new Color(40, 22, 60);
+        rt.MainCamera.backgroundColor = new Color(14, 16, 36);
         // Copies for a scene loaded straight away (tests, scripts); the ones from the boot scene win.
         SoundController.Create(rt);
         FreeCoins.Create(rt);
+        AdsBoot.EnsurePersistentObjects(rt);
 
         var canvas = Ui.Canvas(rt, "Canvas").transform;
-        // Wide enough and tall enough for every phone shape the game is laid out for.
-        Ui.Image(canvas, "Background", rt.Resources.LoadSprite("bg_menu"), new Vector2(1440, 2560));
+        // The night sky of the menu and the play screen, wide enough and tall enough for every phone shape
+        // the game is laid out for.
+        Ui.Image(canvas, "Background", rt.Resources.LoadSprite("bg_game"), new Vector2(1440, 2560));
 
         var sm = rt.CreateObject("SelectionManager").AddComponent<SelectionManager>();
         sm.gameObject.SetActive(false);

@@ -55,4 +55,26 @@ public static class ConsentDialog
         rt.DontDestroyOnLoad(root);
         return consent;
     }
+
+    /// <summary>
+    /// The settings panel's privacy entries: one reopens the consent question so the player can change the
+    /// answer, one opens the privacy policy. Both reach the dialog made at launch; without one they do nothing.
+    /// </summary>
+    public static void BuildSettingsEntries(GameRuntime rt, Transform group)
+    {
+        var res = rt.Resources;
+        var size = new Vector2(480, 120);
+        Ui.Button(group, "AdvertChoices", res.LoadSprite("ui/button_orange"), new Vector2(0, 70), size, "AD CHOICES")
+            .Bind(nameof(ConsentScript.ShowConsentDialog), () =>
+            {
+                SoundController._SC?.PlayButtonTap();
+                rt.FindObjectOfType<ConsentScript>()?.ShowConsentDialog();
+            });
+        Ui.Button(group, "PrivacyPolicy", res.LoadSprite("ui/button_grey"), new Vector2(0, -80), size, "PRIVACY POLICY")
+            .Bind(nameof(ConsentScript.openPrivacyPolicy), () =>
+            {
+                SoundController._SC?.PlayButtonTap();
+                rt.FindObjectOfType<ConsentScript>()?.openPrivacyPolicy();
+            });
+    }
 }

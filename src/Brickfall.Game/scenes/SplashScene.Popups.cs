@@ -60,7 +60,8 @@ public static partial class SplashScene
         sp.soundLabel = Ui.Text(sound.transform, "Label", "SOUND ON", 54, new Vector2(40, 4), new Vector2(340, 90), Color.White);
         sound.Bind(nameof(SettingsPanel.SoundControl), sp.SoundControl);
 
-        Ui.Group(panel, "PrivacyEntries", new Vector2(0, -90), new Vector2(560, 320));
+        var privacy = Ui.Group(panel, "PrivacyEntries", new Vector2(0, -90), new Vector2(560, 320));
+        ConsentDialog.BuildSettingsEntries(rt, privacy.transform);
 
         Ui.Button(panel, "Close", res.LoadSprite("ui/button_round_red"), new Vector2(300, 380), new Vector2(110, 110), null, res.LoadSprite("ui/icon_close"))
             .Bind(nameof(SettingsPanel.CloseSettings), sp.CloseSettings);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
+using AVec2 = nkast.Aether.Physics2D.Common.Vector2;
 using Vector2 = System.Numerics.Vector2;
 
 namespace Brickfall.Engine;
@@ -16,15 +17,45 @@ public sealed class BoxCollider2D : Collider2D
         set { sizeValue = value; ShapeChanged(); }
     }
 
-    internal override Shape BuildShape(in Matrix3x2 frame) => new PolygonShape(Corners(frame), 1f);
+    internal override Shape BuildShape(in Matrix3x2 frame)
+    {
+        Corners(frame, corners);
+        return new PolygonShape(new Vertices(corners), 1f);
+    }
 
+    /// <summary>
+    /// Moves the box's corners in place: a brick squashed by its hit tween changes shape every frame, and a
+    /// new polygon each time would allocate. The corners and normals come out exactly as Aether's own
+    /// polygon set-up makes them (its convex hull starts at the rightmost corner, the lowest of a tie), so
+    /// the simulation is the same as with a new shape.
+    /// </summary>
     internal override bool TryReshape(Shape shape, in Matrix3x2 frame)
     {
-        ((PolygonShape)shape).Vertices = Corners(frame);
+        var poly = (PolygonShape)shape;
+        if (poly.Vertices.Count != 4 || poly.Normals.Count != 4) return false;
+        Corners(frame, corners);
+        var first = 0;
+        for (var i = 1; i < 4; i++)
+        {
+            if (corners[i].X > corners[first].X || (corners[i].X == corners[first].X && corners[i].Y < corners[first].Y)) first = i;
+        }
+        for (var i = 0; i < 4; i++) poly.Vertices[i] = corners[(first + i) % 4];
+        for (var i = 0; i < 4; i++)
+        {
+            var edge = poly.Vertices[(i + 1) % 4] - poly.Vertices[i];
+            var normal = new AVec2(edge.Y, -edge.X);
+            normal.Normalize();
+            poly.Normals[i] = normal;
+        }
+        // Setting the density recomputes the mass data from the moved corners.
+        poly.Density = poly.Density;
         return true;
     }
 
-    private Vertices Corners(in Matrix3x2 frame)
+    /// <summary>The four corners, counter-clockwise, in physics units (reused: colliders are built and reshaped on the one game thread).</summary>
+    private readonly AVec2[] corners = new AVec2[4];
+
+    private void Corners(in Matrix3x2 frame, AVec2[] into)
     {
         // The box's two axes in body space. A squash may pass through zero: keep a sliver, since a
         // degenerate polygon would break the solver.
@@ -35,14 +66,10 @@ public sealed class BoxCollider2D : Collider2D
         // Counter-clockwise, whatever mirroring the scale carries.
         if (u.X * w.Y - u.Y * w.X < 0) w = -w;
         var c = Vector2.Transform(offset, frame);
-        var corners = new Vertices(4)
-        {
-            PhysicsWorld.ToPhysics(c - u - w),
-            PhysicsWorld.ToPhysics(c + u - w),
-            PhysicsWorld.ToPhysics(c + u + w),
-            PhysicsWorld.ToPhysics(c - u + w),
-        };
-        return corners;
+        into[0] = PhysicsWorld.ToPhysics(c - u - w);
+        into[1] = PhysicsWorld.ToPhysics(c + u - w);
+        into[2] = PhysicsWorld.ToPhysics(c + u + w);
+        into[3] = PhysicsWorld.ToPhysics(c - u + w);
     }
 
     private static Vector2 Sliver(Vector2 other, Vector2 across, Vector2 fallback) =>

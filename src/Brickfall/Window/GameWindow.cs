@@ -15,10 +15,21 @@ public sealed class GameWindow : IDisposable
     public const int StartWidth = 540;
     public const int StartHeight = 960;
 
+    /// <summary>
+    /// A picture unchanged for this many frames is drawn again anyway: a window the desktop covered and
+    /// uncovered shows the game again within half a second even where nothing keeps its contents.
+    /// </summary>
+    public const int RefreshFrames = 30;
+
     private readonly GameRuntime runtime;
     private readonly Renderer renderer;
+    private FrameDrawing shown = new();
+    private FrameDrawing next = new();
+    private Letterbox shownBox;
+    private int framesSinceDrawn = int.MaxValue;
     private RenderTexture2D shotTarget;
     private bool minimised;
+    private readonly FrameClock clock = new();
 
     private GameWindow(GameRuntime runtime)
     {
@@ -44,15 +55,21 @@ public sealed class GameWindow : IDisposable
         if (!MouseButtonEvents.Install()) runtime.Log.Warning("the window's mouse-button events cannot be followed: a click quicker than a frame may be missed");
         var rate = scripted ? 60 : Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         Raylib.SetTargetFPS(rate > 0 ? rate : 60);
-        return new GameWindow(runtime);
+        var window = new GameWindow(runtime);
+        window.clock.SetRate(rate > 0 ? rate : 60);
+        return window;
     }
 
     public Letterbox Box => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), runtime.Screen.width, runtime.Screen.height);
 
     public bool Minimised => minimised;
 
-    /// <summary>Seconds the last frame took on the display.</summary>
-    public static double FrameTime => Raylib.GetFrameTime();
+    /// <summary>Seconds the last frame took on the display, drawn or not.</summary>
+    public double FrameTime => clock.LastFrameSeconds;
+
+    /// <summary>Frames drawn and frames that were the same as the picture on show, since the window opened.</summary>
+    public long FramesDrawn { get; private set; }
+    public long FramesKept { get; private set; }
 
     /// <summary>
     /// Passes the window's events to the game: closing delivers the quit notification, minimising and
@@ -77,21 +94,46 @@ public sealed class GameWindow : IDisposable
         return true;
     }
 
-    /// <summary>Draws the game as it stands into the window, then lets raylib wait for the next frame and read input.</summary>
+    /// <summary>
+    /// Shows the game as it stands, then waits for the next frame and reads the window's input. A frame that
+    /// would look exactly like the picture on show is not drawn again: the input is still read and the
+    /// frame still takes its time, but the renderer does no work.
+    /// </summary>
     public void Present()
     {
+        var box = Box;
+        if (!minimised) renderer.Record(next);
+        else next.Clear();
+        if (!minimised && box == shownBox && framesSinceDrawn < RefreshFrames && next.SameAs(shown))
+        {
+            framesSinceDrawn++;
+            FramesKept++;
+            Raylib.PollInputEvents();
+            clock.EndFrame(wait: true);
+            return;
+        }
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        var (x, y, w, h) = box.WindowRect;
+        // Black bars where the picture does not reach the window's edges.
+        if (minimised || x > 0 || y > 0 || w < Raylib.GetScreenWidth() || h < Raylib.GetScreenHeight()) ColourClear.Clear(Raylib_cs.Color.Black);
         if (!minimised)
         {
-            var box = Box;
-            var (x, y, w, h) = box.WindowRect;
             Raylib.BeginScissorMode(x, y, w, h);
-            renderer.DrawScene(box);
+            renderer.Replay(next, box);
             Raylib.EndScissorMode();
         }
         Raylib.EndDrawing();
+        // raylib counts the undrawn frames before this one into its own time and so does not wait after it.
+        clock.EndFrame(wait: framesSinceDrawn > 0 && framesSinceDrawn < RefreshFrames + 1);
+        (shown, next) = (next, shown);
+        shownBox = box;
+        // A minimised window's picture is not on show; the first frame back is drawn in full.
+        framesSinceDrawn = minimised ? int.MaxValue : 0;
+        FramesDrawn++;
     }
+
+    /// <summary>Draws the next frame in full even if it looks the same (the window's contents were lost or are read back).</summary>
+    public void Invalidate() => framesSinceDrawn = int.MaxValue;
 
     /// <summary>Writes the virtual screen as it stands, at its own size, to a PNG file.</summary>
     public bool Screenshot(string file)

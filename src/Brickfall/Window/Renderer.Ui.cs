@@ -43,7 +43,7 @@ public sealed partial class Renderer
         if (!textures.TryGet(img.sprite, out var tex))
         {
             var rect = new Rectangle(centre.X, centre.Y, size.X, size.Y);
-            Raylib.DrawRectanglePro(rect, size / 2f, degrees, tint);
+            frame.Rectangle(rect, size / 2f, degrees, tint);
             return;
         }
         if (img.preserveAspect && tex.Width > 0 && tex.Height > 0)
@@ -58,7 +58,7 @@ public sealed partial class Renderer
     {
         var (_, _, scale) = t.CanvasRect;
         var pixels = t.fontSize * scale * (t.Canvas?.ScaleFactor ?? 1f) * extraScale;
-        font.Draw(t.text, centre, size, pixels, t.alignment, degrees, tint);
+        frame.Text(t.text, centre, size, pixels, t.alignment, degrees, tint);
     }
 
     /// <summary>The held button this widget belongs to (itself or a parent up to its canvas), if any.</summary>

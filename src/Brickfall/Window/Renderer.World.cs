@@ -36,7 +36,7 @@ public sealed partial class Renderer
             var centre = new Vector2(at.X, at.Y);
             var px = size * ppu;
             if (hasTexture) DrawTexture(tex, centre, new Vector2(px, px), 0, false, false, color.ToRaylib());
-            else Raylib.DrawCircleV(centre, px / 2f, color.ToRaylib());
+            else frame.Circle(centre, px / 2f, color.ToRaylib());
         }
     }
 }

@@ -17,6 +17,8 @@ public sealed partial class Renderer : IDisposable
     private readonly TextureCache textures;
     private readonly GameFont font;
     private readonly WorldDrawList world = new();
+    private readonly FrameDrawing shot = new();
+    private FrameDrawing frame = null!;
 
     public Renderer(GameRuntime runtime)
     {
@@ -26,28 +28,74 @@ public sealed partial class Renderer : IDisposable
         if (!font.IsBundled) runtime.Log.Warning("font: Fredoka.ttf not found; texts use the built-in font");
     }
 
-    /// <summary>
-    /// Draws the virtual screen at a scale and offset inside the current target (window or texture), within
-    /// a scissor already set to the picture's rectangle.
-    /// </summary>
-    public void DrawScene(Letterbox box)
+    /// <summary>Records what the game's tree shows now, in virtual-screen pixels, without drawing it.</summary>
+    internal void Record(FrameDrawing into)
     {
-        // A clear stays inside the scissor and costs a fraction of a blended full-screen rectangle.
-        Raylib.ClearBackground(runtime.MainCamera.backgroundColor.ToRaylib() with { A = 255 });
-        var camera = new Camera2D { Offset = box.Offset, Target = Vector2.Zero, Rotation = 0, Zoom = box.Scale };
-        Raylib.BeginMode2D(camera);
+        frame = into;
+        into.Clear();
+        into.Background = runtime.MainCamera.backgroundColor.ToRaylib() with { A = 255 };
         var widgets = runtime.Ui.DrawList();
         // Under a full-screen advert nothing of the game shows: drawing it would only cost fill.
         if (!runtime.Ui.Covered) DrawWorld();
         DrawUi(widgets);
+    }
+
+    /// <summary>
+    /// Draws a recorded frame at a scale and offset inside the current target (window or texture), within a
+    /// scissor already set to the picture's rectangle.
+    /// </summary>
+    internal void Replay(FrameDrawing f, Letterbox box)
+    {
+        // The picture's pixels in virtual units, the scissor's rounding included.
+        var (_, _, w, h) = box.WindowRect;
+        var covered = f.StartsOpaqueOver(new Vector2(w / box.Scale, h / box.Scale));
+        // A full-screen opaque background paints every pixel itself; otherwise a clear (inside the scissor)
+        // costs a fraction of a blended full-screen rectangle.
+        if (!covered) ColourClear.Clear(f.Background);
+        var camera = new Camera2D { Offset = box.Offset, Target = Vector2.Zero, Rotation = 0, Zoom = box.Scale };
+        Raylib.BeginMode2D(camera);
+        for (var i = 0; i < f.Count; i++)
+        {
+            ref readonly var c = ref f[i];
+            switch (c.Kind)
+            {
+                case DrawKind.Texture when i == 0 && covered:
+                    // Opaque over nothing: blending would give the same pixels at twice the cost.
+                    Rlgl.DisableColorBlend();
+                    Raylib.DrawTexturePro(c.Texture, c.Source, c.Dest, c.Origin, c.Degrees, c.Tint);
+                    Rlgl.DrawRenderBatchActive();
+                    Rlgl.EnableColorBlend();
+                    break;
+                case DrawKind.Texture:
+                    Raylib.DrawTexturePro(c.Texture, c.Source, c.Dest, c.Origin, c.Degrees, c.Tint);
+                    break;
+                case DrawKind.Rectangle:
+                    Raylib.DrawRectanglePro(c.Dest, c.Origin, c.Degrees, c.Tint);
+                    break;
+                case DrawKind.Circle:
+                    Raylib.DrawCircleV(new Vector2(c.Dest.X, c.Dest.Y), c.Dest.Width, c.Tint);
+                    break;
+                case DrawKind.Text:
+                    font.Draw(c.Text!, new Vector2(c.Dest.X, c.Dest.Y), new Vector2(c.Dest.Width, c.Dest.Height), c.Source.X, c.Align, c.Degrees, c.Tint);
+                    break;
+            }
+        }
         Raylib.EndMode2D();
     }
 
-    private void DrawTexture(Texture2D tex, Vector2 centre, Vector2 size, float degrees, bool mirrorX, bool mirrorY, Raylib_cs.Color tint)
+    /// <summary>Records and draws the tree as it stands (a screenshot).</summary>
+    public void DrawScene(Letterbox box)
     {
-        var src = new Rectangle(0, 0, mirrorX ? -tex.Width : tex.Width, mirrorY ? -tex.Height : tex.Height);
+        Record(shot);
+        Replay(shot, box);
+    }
+
+    private void DrawTexture(Picture pic, Vector2 centre, Vector2 size, float degrees, bool mirrorX, bool mirrorY, Raylib_cs.Color tint)
+    {
+        var s = pic.Source;
+        var src = new Rectangle(s.X, s.Y, mirrorX ? -s.Width : s.Width, mirrorY ? -s.Height : s.Height);
         var dest = new Rectangle(centre.X, centre.Y, size.X, size.Y);
-        Raylib.DrawTexturePro(tex, src, dest, size / 2f, degrees, tint);
+        frame.Texture(pic.Texture, src, dest, size / 2f, degrees, tint, pic.Opaque && tint.A == 255);
     }
 
     public void Dispose()

@@ -1,50 +1,131 @@
+using System.Runtime.InteropServices;
 using Brickfall.Engine;
 using Raylib_cs;
 
 namespace Brickfall.Window;
 
 /// <summary>
-/// One GPU texture per picture path, loaded the first time it is drawn. A picture that is missing or fails
-/// to load is remembered as missing, so it is looked for once and then simply not drawn.
+/// The pictures on the GPU, loaded the first time each is drawn. Pictures up to <see cref="MaxPacked"/>
+/// pixels a side are packed into shared atlas pages, so the field, the HUD and the buttons draw from one
+/// texture and raylib sends them in one batch (on a software renderer, sprites from several textures cost
+/// nearly twice as much as the same sprites from one). Each packed picture is surrounded by a copy of its
+/// own edge pixels, so bilinear filtering at its border sees what a picture of its own would (its edge,
+/// clamped) and never a neighbour. Larger pictures (backgrounds, panels) keep a texture of their own. A
+/// picture that is missing or fails to load is remembered as missing, looked for once, and not drawn.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
+    public const int PageSize = 1024;
+    public const int MaxPacked = 512;
+
+    /// <summary>Edge pixels copied around each packed picture.</summary>
+    private const int Border = 1;
+
     private readonly Resources resources;
-    private readonly Dictionary<string, Texture2D> textures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Picture?> pictures = new(StringComparer.Ordinal);
+    private readonly List<Texture2D> owned = new();
+    private readonly ShelfPacker packer = new(PageSize, PageSize);
+    private Texture2D page;
 
     public TextureCache(Resources resources) => this.resources = resources;
 
-    /// <summary>The texture of a sprite, or false when there is nothing to draw.</summary>
-    public bool TryGet(Sprite? sprite, out Texture2D texture)
+    /// <summary>The picture of a sprite, or false when there is nothing to draw.</summary>
+    public bool TryGet(Sprite? sprite, out Picture picture)
     {
-        texture = default;
+        picture = default;
         if (sprite == null) return false;
-        if (!textures.TryGetValue(sprite.path, out texture))
+        if (!pictures.TryGetValue(sprite.path, out var found))
         {
-            texture = Load(resources.SpriteFile(sprite.path));
-            textures[sprite.path] = texture;
+            found = Load(resources.SpriteFile(sprite.path));
+            pictures[sprite.path] = found;
         }
-        return texture.Id != 0;
+        if (found is not { } p) return false;
+        picture = p;
+        return true;
     }
 
-    private static Texture2D Load(string file)
+    private unsafe Picture? Load(string file)
     {
-        if (!File.Exists(file)) return default;
-        var t = Raylib.LoadTexture(file);
-        if (!Raylib.IsTextureValid(t)) return default;
+        if (!File.Exists(file)) return null;
+        var image = Raylib.LoadImage(file);
+        try
+        {
+            if (image.Width <= 0 || image.Height <= 0 || image.Data == null) return null;
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            var pixels = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4);
+            var opaque = Opaque(pixels);
+            if (image.Width <= MaxPacked && image.Height <= MaxPacked && Pack(image.Width, image.Height, pixels) is { } source)
+                return new Picture(page, source, opaque);
+            var t = Raylib.LoadTextureFromImage(image);
+            if (!Raylib.IsTextureValid(t)) return null;
+            Prepare(t);
+            owned.Add(t);
+            return new Picture(t, new Rectangle(0, 0, t.Width, t.Height), opaque);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>Copies the picture, with its border, into the atlas; its rectangle there, or null when no page can be made.</summary>
+    private Rectangle? Pack(int w, int h, ReadOnlySpan<byte> pixels)
+    {
+        var bw = w + 2 * Border;
+        var bh = h + 2 * Border;
+        if (page.Id == 0 || packer.Place(bw, bh) is not { } at)
+        {
+            if (!NewPage()) return null;
+            at = packer.Place(bw, bh)!.Value;
+        }
+        var bordered = new byte[bw * bh * 4];
+        for (var y = 0; y < bh; y++)
+        {
+            var sy = Math.Clamp(y - Border, 0, h - 1);
+            for (var x = 0; x < bw; x++)
+            {
+                var sx = Math.Clamp(x - Border, 0, w - 1);
+                pixels.Slice((sy * w + sx) * 4, 4).CopyTo(bordered.AsSpan((y * bw + x) * 4, 4));
+            }
+        }
+        Raylib.UpdateTextureRec(page, new Rectangle(at.X, at.Y, bw, bh), bordered);
+        return new Rectangle(at.X + Border, at.Y + Border, w, h);
+    }
+
+    private bool NewPage()
+    {
+        var blank = Raylib.GenImageColor(PageSize, PageSize, Raylib_cs.Color.Blank);
+        var t = Raylib.LoadTextureFromImage(blank);
+        Raylib.UnloadImage(blank);
+        if (!Raylib.IsTextureValid(t)) return false;
+        Prepare(t);
+        owned.Add(t);
+        page = t;
+        packer.Reset();
+        return true;
+    }
+
+    private static void Prepare(Texture2D t)
+    {
         // Bilinear, not mipmapped: pictures are drawn at half their size or more, and on a software renderer a
         // full-screen background costs a fifth more with trilinear filtering (measured under Xvfb).
         Raylib.SetTextureFilter(t, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(t, TextureWrap.Clamp);
-        return t;
+    }
+
+    private static bool Opaque(ReadOnlySpan<byte> rgba)
+    {
+        for (var i = 3; i < rgba.Length; i += 4)
+        {
+            if (rgba[i] != 255) return false;
+        }
+        return true;
     }
 
     public void Dispose()
     {
-        foreach (var t in textures.Values)
-        {
-            if (t.Id != 0) Raylib.UnloadTexture(t);
-        }
-        textures.Clear();
+        foreach (var t in owned) Raylib.UnloadTexture(t);
+        owned.Clear();
+        pictures.Clear();
     }
 }

@@ -40,7 +40,7 @@ public sealed class WindowHost
         {
             input.Sample(runtime.Input, window.Box);
             beforeFrame?.Invoke();
-            runtime.Frame(Math.Min(GameWindow.FrameTime, MaxFrameSeconds));
+            runtime.Frame(Math.Min(window.FrameTime, MaxFrameSeconds));
         }
         window.Present();
         return true;

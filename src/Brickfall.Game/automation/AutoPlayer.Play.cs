@@ -107,7 +107,7 @@ public sealed partial class AutoPlayer
                 if (t < ballT)
                 {
                     ballT = t;
-                    ballX = Fold(p.X + v.X * t, GameScene.WallInner - r);
+                    ballX = Fold(p.X + v.X * t, GameScene.WallInnerX(rt.MainCamera) - r);
                 }
             }
             else if (float.IsPositiveInfinity(ballT) && p.Y < lowestY)

@@ -13,6 +13,8 @@ public sealed class LevelManager : Behaviour
     /// <summary>Height of the builder at the reference vertical scale; a change of scale moves it by as much.</summary>
     internal const float ReferenceHeight = 5.154639f;
     internal const float ReferenceScale = 0.9765625f;
+    /// <summary>The width the builder measures for the width fit: the reference scale on a 9:16 view, 5.625 wide.</summary>
+    internal const float FittedWidth = 5.76f;
 
     public static LevelManager? instance => GameSession.Current.LevelManager;
 

@@ -9,6 +9,7 @@ public static partial class GameScene
     /// <summary>Half the view's width in world units (a 9:16 screen shows 5.625 × 10).</summary>
     internal const float HalfWidth = 2.8125f;
     internal const float WallThickness = 0.15f;
+    /// <summary>The side walls' inner face on a 9:16 screen; <see cref="WallInnerX"/> gives it on any.</summary>
     internal const float WallInner = HalfWidth - WallThickness;
     internal const float TopWallInner = 3.95f;
 
@@ -36,11 +37,14 @@ public static partial class GameScene
     {
         var bg = rt.CreateObject("Background");
         WorldSprite(bg, rt.Resources.LoadSprite("bg_game"), new Vector2(2 * HalfWidth, 10), -100);
+        bg.AddComponent<BgScaleToScreenSize>();
 
+        // The side walls stand on the view's edges, however wide the phone; the top wall is wide enough for any.
         var wallSprite = rt.Resources.LoadSprite("wall");
-        Wall(rt, "LeftWall", new Vector2(-HalfWidth + WallThickness / 2f, -1f), new Vector2(WallThickness, 10.2f), -Vector2.UnitX, wallSprite);
-        Wall(rt, "RightWall", new Vector2(HalfWidth - WallThickness / 2f, -1f), new Vector2(WallThickness, 10.2f), Vector2.UnitX, wallSprite);
-        Wall(rt, "TopWall", new Vector2(0, TopWallInner + 0.1f), new Vector2(2 * HalfWidth, 0.2f), Vector2.UnitY, wallSprite);
+        var side = new Vector2(WallThickness, 10.2f);
+        FieldWalls.Build(rt, "LeftWall", MySetAnchor.MyAnchorPoint.CenterLeft, -Vector2.UnitX, side, new Vector2(0, -1f), wallSprite);
+        FieldWalls.Build(rt, "RightWall", MySetAnchor.MyAnchorPoint.CenterRight, Vector2.UnitX, side, new Vector2(0, -1f), wallSprite);
+        FieldWalls.Build(rt, "TopWall", MySetAnchor.MyAnchorPoint.CenterTop, Vector2.UnitY, new Vector2(12f, 0.2f), new Vector2(0, TopWallInner + 0.2f - 5f), wallSprite);
 
         gc.ballParent = rt.CreateObject("Balls");
         gc.ballPrefab = BallTemplate(rt);
@@ -50,24 +54,8 @@ public static partial class GameScene
         waiting.transform.localPosition = gc.ballIniPos;
     }
 
-    /// <summary>
-    /// A wall's collider is this much thicker than its picture, all of it outward, off the screen. A ball the
-    /// paddle pinches against a thin wall is pushed past the wall's middle and the solver then pushes it out
-    /// the far side; a thick wall always pushes it back into the field.
-    /// </summary>
-    internal const float WallColliderExtra = 1f;
-
-    private static void Wall(GameRuntime rt, string name, Vector2 centre, Vector2 size, Vector2 outward, Sprite? sprite)
-    {
-        var go = rt.CreateObject(name);
-        go.tag = "Wall";
-        go.transform.position = new Vector3(centre, 0);
-        go.AddComponent<Rigidbody2D>().bodyType = RigidbodyType2D.Static;
-        var box = go.AddComponent<BoxCollider2D>();
-        box.size = size + new Vector2(MathF.Abs(outward.X), MathF.Abs(outward.Y)) * WallColliderExtra;
-        box.offset = outward * (WallColliderExtra / 2f);
-        WorldSprite(go, sprite, size, 0);
-    }
+    /// <summary>The inner face of the side walls on this screen: they stand on the view's edges.</summary>
+    internal static float WallInnerX(Camera camera) => ScreenView.Width(camera) / 2f - WallThickness;
 
     internal static Template BallTemplate(GameRuntime rt)
     {
@@ -96,7 +84,7 @@ public static partial class GameScene
         go.AddComponent<Rigidbody2D>().bodyType = RigidbodyType2D.Kinematic;
         var paddle = go.AddComponent<Paddle>();
         paddle.halfLength = PaddleLength / 2f;
-        paddle.travelLimit = WallInner - PaddleLength / 2f;
+        paddle.travelLimit = WallInnerX(rt.MainCamera) - PaddleLength / 2f;
 
         // The body carries the length factor in its x scale, so its collider grows and shrinks with it.
         var bottom = go.CreateChild("paddleBottom");
@@ -137,6 +125,10 @@ public static partial class GameScene
         var go = rt.CreateObject("LevelManager");
         go.transform.localPosition = new Vector3(0, LevelManager.ReferenceHeight, 0);
         go.transform.localScale = new Vector3(LevelManager.ReferenceScale, LevelManager.ReferenceScale, 1);
+        // The grid follows the view's width: measured by a picture-less sprite of the width that gives the
+        // reference scale on a 9:16 screen, which the level's placement then follows.
+        WorldSprite(go, null, new Vector2(LevelManager.FittedWidth, 1), 0);
+        go.AddComponent<ScaleWidthToScreenWidth>();
         var lm = go.AddComponent<LevelManager>();
         lm.levelText = levelLabel;
         foreach (var def in Levels.All) lm.LEVELS.Add(LevelTemplate(def, lm.LEVELS.Count));

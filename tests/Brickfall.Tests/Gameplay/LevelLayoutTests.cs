@@ -60,10 +60,13 @@ public class LevelLayoutTests
         Assert.Equal(0f, p.Builder.transform.localPosition.Y);
         p.Host.Step();
         Assert.Equal(5.154639f, p.Builder.transform.localPosition.Y, 5);
+        // R fits the builder's width to the view again at once, and the placement follows 0.1 s later.
         p.Builder.transform.localScale = new System.Numerics.Vector3(0.8f, 0.8f, 1);
+        p.Builder.transform.localPosition = default;
         p.Host.Key(Key.R);
+        Assert.Equal(0.9765625f, p.Builder.transform.localScale.Y, 5);
         p.Host.Wait(0.1);
-        Assert.Equal(5.154639f - (0.9765625f - 0.8f), p.Builder.transform.localPosition.Y, 5);
+        Assert.Equal(5.154639f, p.Builder.transform.localPosition.Y, 5);
     }
 
     [Theory]

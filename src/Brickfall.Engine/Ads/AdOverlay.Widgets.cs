@@ -48,6 +48,8 @@ public sealed partial class AdOverlay
         if (fullRoot == null) BuildFullScreen();
         var video = kind == AdKind.Rewarded;
         creative!.sprite = runtime.Resources.LoadSprite(video ? "ads/rewarded" : "ads/interstitial");
+        // Without its picture the advert is its words on the dark backdrop, not a blank white sheet.
+        creative.enabled = creative.sprite != null;
         bodyText!.text = video ? Words.RewardedHeadline : Words.Body;
         closeButton!.SetActive(!video);
         skipButton!.SetActive(video);
@@ -131,6 +133,7 @@ public sealed partial class AdOverlay
         var img = Image(bannerRoot!.transform, name, size, inward * size / 2, Color.White);
         img.anchor = anchor;
         img.sprite = runtime.Resources.LoadSprite(sprite);
+        if (img.sprite == null) img.color = Backdrop;
         // A touch on a banner belongs to the banner, as it does on a phone, never to the game under it.
         img.raycastTarget = true;
         return img;

@@ -209,12 +209,14 @@ public class GameControllerTests
     }
 
     [Theory]
+    // Negative levels count back from the last one (−1), however many levels there are.
     [InlineData(0, 1)]
-    [InlineData(30, 31)]
-    [InlineData(31, 31)] // the last level plays again
+    [InlineData(-2, -1)]
+    [InlineData(-1, -1)] // the last level plays again
     public void Next_level_moves_on_except_from_the_last(int selected, int expected)
     {
-        Assert.Equal(32, GameScene.LevelCount);
+        if (selected < 0) selected += GameScene.LevelCount;
+        if (expected < 0) expected += GameScene.LevelCount;
         var p = PlayScreen.Open(s => s.SetInt(MyConstants.SELECTED_LEVEL, selected));
         p.Host.Step();
         p.Gc.NextLevel();

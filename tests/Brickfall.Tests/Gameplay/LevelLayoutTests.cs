@@ -35,19 +35,22 @@ public class LevelLayoutTests
     }
 
     [Theory]
-    [InlineData(null, 0, null)]
-    [InlineData(7, 7, null)]
-    [InlineData(-3, 0, "SELECTED_LEVEL -3 is outside the levels 0 to 31; playing level index 0")]
-    [InlineData(99, 31, "SELECTED_LEVEL 99 is outside the levels 0 to 31; playing level index 31")]
-    public void The_stored_level_is_built_or_the_nearest_one_with_a_log_line(int? stored, int played, string? line)
+    // A played level of −1 is the last one, however many levels there are.
+    [InlineData(null, 0, false)]
+    [InlineData(7, 7, false)]
+    [InlineData(-3, 0, true)]
+    [InlineData(999, -1, true)]
+    public void The_stored_level_is_built_or_the_nearest_one_with_a_log_line(int? stored, int played, bool logged)
     {
+        var last = Levels.All.Count - 1;
+        if (played < 0) played = last;
         var p = PlayScreen.Open(s => { if (stored is { } v) s.SetInt(MyConstants.SELECTED_LEVEL, v); });
         p.Host.Step();
         Assert.Equal($"Level {played + 1}", p.Builder.levelText.text);
         Assert.Equal(Levels.All[played].BallSpeed, p.Gc.ballSpeed);
-        if (line != null)
+        if (logged)
         {
-            Assert.Contains(line, p.Log.Lines.Select(l => l.Text));
+            Assert.Contains($"SELECTED_LEVEL {stored} is outside the levels 0 to {last}; playing level index {played}", p.Log.Lines.Select(l => l.Text));
             Assert.Equal(played, p.Prefs.GetInt(MyConstants.SELECTED_LEVEL));
         }
     }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Brickfall.Game;
-using Brickfall.Tests.Pickups;
 
 namespace Brickfall.Tests.Gameplay;
 
@@ -13,7 +12,7 @@ public class PaddleWallTests
     [InlineData(1, "shrink", 1f)] // shrunk, it goes closer to the wall; when shrink ends it grows back to 1 there
     public void A_paddle_that_grows_at_a_wall_is_pushed_back_inside(int side, string kind, float grownLength)
     {
-        var f = PlayFixture.Start();
+        var f = PlayScreen.OnLevel();
         f.KeepBallsInPlay();
         if (kind == "shrink")
         {
@@ -31,6 +30,6 @@ public class PaddleWallTests
     }
 
     /// <summary>How far from the middle the paddle's end on that side reaches.</summary>
-    private static float Edge(PlayFixture f, int side) =>
+    private static float Edge(PlayScreen f, int side) =>
         side * f.Gc.paddle.transform.position.X + GameScene.PaddleLength / 2f * f.Paddle.paddleBottom.transform.localScale.X;
 }

@@ -1,5 +1,6 @@
 using Brickfall.Engine;
 using Brickfall.Game;
+using Brickfall.Tests.Gameplay;
 
 namespace Brickfall.Tests.Pickups;
 
@@ -17,15 +18,15 @@ public class BoosterCountdownTests
     }
 
     /// <summary>A ball in play that nobody can lose, so no loss cuts a booster short.</summary>
-    private static PlayFixture InPlay()
+    private static PlayScreen InPlay()
     {
-        var f = PlayFixture.Start();
+        var f = PlayScreen.OnLevel();
         f.KeepBallsInPlay();
         f.Launch();
         return f;
     }
 
-    private static double Since(PlayFixture f, double t0) => f.Rt.Time.GameSeconds - t0;
+    private static double Since(PlayScreen f, double t0) => f.Rt.Time.GameSeconds - t0;
 
     [Fact]
     public void Fast_ball_runs_ten_seconds_and_a_second_catch_adds_ten_more_without_starting_again()
@@ -152,7 +153,7 @@ public class BoosterCountdownTests
     [Fact]
     public void All_white_ends_with_the_bricks_back_in_their_colours()
     {
-        var f = PlayFixture.Start(new LevelDefinition(5.5f, 0, "...........", "..3.2.1...."));
+        var f = PlayScreen.OnLevel(new LevelDefinition(5.5f, 0, "...........", "..3.2.1...."));
         f.Catch("allwhite");
         var bricks = StandingBricks(f);
         Assert.All(bricks, b => Assert.Equal(1, b.brickColor));
@@ -161,7 +162,7 @@ public class BoosterCountdownTests
         Assert.Equal(new[] { 3, 2, 1 }, bricks.Select(b => b.brickColor));
     }
 
-    private static List<Brick> StandingBricks(PlayFixture f)
+    private static List<Brick> StandingBricks(PlayScreen f)
     {
         var list = new List<Brick>();
         LevelManager.instance!.LAYOUT.GetComponentsInChildren(list);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brickfall.Game;
+using Brickfall.Tests.Gameplay;
 
 namespace Brickfall.Tests.Pickups;
 
@@ -9,7 +10,7 @@ public class PickupReleaseTests
     [Fact]
     public void Every_kind_can_come_again_and_the_template_list_is_left_as_it_was()
     {
-        var f = PlayFixture.Start();
+        var f = PlayScreen.OnLevel();
         var before = f.Gc.BOOSTERS.ToList();
         var at = new Vector3(-1.25f, 2.5f, 0);
         for (var i = 0; i < 90; i++) f.Gc.InstantiateBooster(at);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
 using Brickfall.Game;
+using Brickfall.Tests.Gameplay;
 
 namespace Brickfall.Tests.Pickups;
 
@@ -9,7 +10,7 @@ public class PickupsDumpTests
     [Fact]
     public void Dump_shows_the_booster_state_and_every_falling_pick_up()
     {
-        var f = PlayFixture.Start();
+        var f = PlayScreen.OnLevel();
         f.Launch();
         f.Catch("laser");
         f.MakePickUp("death", new Vector3(-1.25f, 2f, 0));

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Brickfall.Engine;
 using Brickfall.Game;
-using Brickfall.Tests.Pickups;
+using Brickfall.Tests.Gameplay;
 
 namespace Brickfall.Tests.Soak;
 
@@ -30,7 +30,7 @@ public class AutoPlayerTests
     [Fact]
     public void After_a_game_over_it_restarts_the_same_level()
     {
-        var f = PlayFixture.Start(seed: 2, prefs: p => p.SetInt(MyConstants.SELECTED_LEVEL, 0));
+        var f = PlayScreen.OnLevel(seed: 2, prefs: p => p.SetInt(MyConstants.SELECTED_LEVEL, 0));
         var bot = new AutoPlayer(f.Rt, 2);
         var first = f.Gc;
         first.Gameover();
@@ -43,7 +43,7 @@ public class AutoPlayerTests
     [Fact]
     public void After_a_win_it_waits_for_the_coins_then_goes_to_the_next_level()
     {
-        var f = PlayFixture.Start(seed: 2, prefs: p => p.SetInt(MyConstants.COINS, 50));
+        var f = PlayScreen.OnLevel(seed: 2, prefs: p => p.SetInt(MyConstants.COINS, 50));
         var bot = new AutoPlayer(f.Rt, 2);
         var first = f.Gc;
         first.score = 990;
@@ -65,7 +65,7 @@ public class AutoPlayerTests
     [InlineData("newball", -1.4f, true)]
     public void It_catches_good_pick_ups_and_dodges_the_paddle_breaker(string kind, float x, bool caught)
     {
-        var f = PlayFixture.Start(seed: 4);
+        var f = PlayScreen.OnLevel(seed: 4);
         var bot = new AutoPlayer(f.Rt, 4);
         f.MakePickUp(kind, new Vector3(x, 0.5f, 0));
         var score = f.Gc.score;
@@ -81,7 +81,7 @@ public class AutoPlayerTests
     [InlineData(1f)]
     public void A_long_paddle_against_a_wall_stays_there_rather_than_cross_under_a_falling_breaker(float side)
     {
-        var f = PlayFixture.Start(seed: 4);
+        var f = PlayScreen.OnLevel(seed: 4);
         f.Catch("expand");
         f.Wait(0.6);
         // Against the wall, the long paddle's inner end is just short of where the breaker comes down: the way

@@ -2,27 +2,27 @@ using System.Numerics;
 using Brickfall.Engine;
 using Brickfall.Game;
 
-namespace Brickfall.Tests.Pickups;
+namespace Brickfall.Tests.Gameplay;
 
 /// <summary>Lives, the one-more-life offer and the two ends of an attempt.</summary>
 public class LivesTests
 {
-    private static UIImage Icon(PlayFixture f, int i) => f.Gc.LifeBalls.transform.GetChild(i).gameObject.GetComponent<UIImage>()!;
+    private static UIImage Icon(PlayScreen f, int i) => f.Gc.LifeBalls.transform.GetChild(i).gameObject.GetComponent<UIImage>()!;
 
-    private static bool Dropped(PlayFixture f, int i) =>
+    private static bool Dropped(PlayScreen f, int i) =>
         MathF.Abs(Icon(f, i).transform.localPosition.Y + 23f) < 1e-3f && Icon(f, i).alpha < 1e-3f;
 
-    private static bool AtRest(PlayFixture f, int i) => Icon(f, i).transform.localPosition.Y == 0 && Icon(f, i).alpha == 1;
+    private static bool AtRest(PlayScreen f, int i) => Icon(f, i).transform.localPosition.Y == 0 && Icon(f, i).alpha == 1;
 
     /// <summary>The ad networks start with every advert filled, and their first videos load.</summary>
-    private static void AdvertsReady(PlayFixture f)
+    private static void AdvertsReady(PlayScreen f)
     {
         AdsManager.Instance!.Initialize(false);
         f.Wait(AdServices.LoadSeconds + 0.1);
     }
 
     /// <summary>The rewarded video on show (asked for at the rewarded placement): sat out to its end and closed, or skipped.</summary>
-    private static void Sit(PlayFixture f, bool watched)
+    private static void Sit(PlayScreen f, bool watched)
     {
         Assert.Equal(AdKind.Rewarded, f.Rt.Ads.OnShow?.Kind);
         Assert.Equal(AdsController.RewardedPlacement, f.Rt.Ads.OnShow!.Placement);
@@ -38,19 +38,19 @@ public class LivesTests
         Assert.Null(f.Rt.Ads.OnShow);
     }
 
-    private static void Press(PlayFixture f, string operation)
+    private static void Press(PlayScreen f, string operation)
     {
         var buttons = new List<Button>();
         f.Rt.Ui.Buttons(buttons);
         f.Host.Tap(ButtonFinder.Centre(buttons.Single(b => b.operation == operation)));
     }
 
-    private static void PressWatch(PlayFixture f) => Press(f, nameof(GameController.ShowRewarded));
+    private static void PressWatch(PlayScreen f) => Press(f, nameof(GameController.ShowRewarded));
 
     [Fact]
     public void Each_loss_drops_the_next_icon_and_the_third_shows_game_over_a_second_later()
     {
-        var f = PlayFixture.Start();
+        var f = PlayScreen.OnLevel();
         for (var loss = 0; loss < 2; loss++)
         {
             f.LaunchAndLose();
@@ -79,7 +79,7 @@ public class LivesTests
     [Fact]
     public void Offer_accepted_gives_one_life_a_waiting_ball_at_the_level_speed_and_no_second_offer()
     {
-        var f = PlayFixture.Start();
+        var f = PlayScreen.OnLevel();
         AdvertsReady(f);
         f.LaunchAndLose();
         f.LaunchAndLose();
@@ -118,7 +118,7 @@ public class LivesTests
     [Fact]
     public void Offer_ignored_counts_down_five_to_zero_then_ends_the_attempt()
     {
-        var f = PlayFixture.Start();
+        var f = PlayScreen.OnLevel();
         AdvertsReady(f);
         for (var i = 0; i < 3; i++) f.LaunchAndLose();
         Sit(f, watched: false);
@@ -144,7 +144,7 @@ public class LivesTests
     [InlineData(false, true, 1.0)]    // the first skipped, the button's own video watched
     public void Pressing_the_offer_checks_for_a_watched_video_a_second_later(bool firstWatched, bool secondWatched, double pressAt)
     {
-        var f = PlayFixture.Start();
+        var f = PlayScreen.OnLevel();
         AdvertsReady(f);
         for (var i = 0; i < 3; i++) f.LaunchAndLose();
         Sit(f, firstWatched);
@@ -174,9 +174,9 @@ public class LivesTests
     }
 
     /// <summary>A level of one brick, 50 coins stored, the ball launched and the brick broken at this score.</summary>
-    private static PlayFixture BreakTheOnlyBrick(int score)
+    private static PlayScreen BreakTheOnlyBrick(int score)
     {
-        var f = PlayFixture.Start(new LevelDefinition(5.5f, 0, "....1......"), prefs: p => p.SetInt(MyConstants.COINS, 50));
+        var f = PlayScreen.OnLevel(new LevelDefinition(5.5f, 0, "....1......"), prefs: p => p.SetInt(MyConstants.COINS, 50));
         f.Launch();
         f.Gc.score = score;
         var bricks = new List<Brick>();
@@ -225,7 +225,7 @@ public class LivesTests
     [Fact]
     public void The_death_pick_up_ends_the_attempt_with_lives_left_and_a_later_loss_costs_nothing()
     {
-        var f = PlayFixture.Start();
+        var f = PlayScreen.OnLevel();
         f.Launch();
         var ball = f.BallsInPlay()[0];
         f.Catch("death");

@@ -3,7 +3,7 @@ using Brickfall.Engine;
 using Brickfall.Game;
 using static Brickfall.Tests.Physics.ContactTests;
 
-namespace Brickfall.Tests.Pickups;
+namespace Brickfall.Tests.Gameplay;
 
 /// <summary>Pick-ups, shots, the kill zone and whole attempts through the real physics.</summary>
 public class PhysicsPlayTests
@@ -14,7 +14,7 @@ public class PhysicsPlayTests
     [InlineData(0.5f, -1)]
     public void A_released_pick_up_is_pushed_up_and_toward_the_middle_then_falls(float x, int side)
     {
-        var f = PlayFixture.Start();
+        var f = PlayScreen.OnLevel();
         f.Gc.InstantiateBooster(new Vector3(x, 1.5f, 0));
         var body = Assert.Single(f.FallingPickUps()).GetComponent<Rigidbody2D>()!;
         f.Host.Step();
@@ -29,7 +29,7 @@ public class PhysicsPlayTests
     [Fact]
     public void A_pick_up_that_lands_on_the_paddle_is_caught_and_one_beside_it_falls_out()
     {
-        var f = PlayFixture.Start();
+        var f = PlayScreen.OnLevel();
         var paddle = f.Gc.paddle.transform.position;
         var caught = f.MakePickUp("fast", paddle + new Vector3(0, 1.5f, 0));
         var missed = f.MakePickUp("slow", paddle + new Vector3(2.2f, 1.5f, 0));
@@ -44,7 +44,7 @@ public class PhysicsPlayTests
     public void Laser_shots_fly_up_into_a_brick_and_a_shot_that_misses_is_removed_above_the_field()
     {
         // Column 3 stands over the paddle's left gun; nothing stands over the right one.
-        var f = PlayFixture.Start(new LevelDefinition(5.5f, 0, "...2......."));
+        var f = PlayScreen.OnLevel(new LevelDefinition(5.5f, 0, "...2......."));
         var brick = new List<Brick>();
         LevelManager.instance!.LAYOUT.GetComponentsInChildren(brick);
         f.Catch("laser");
@@ -61,7 +61,7 @@ public class PhysicsPlayTests
     [Fact]
     public void Catching_a_new_ball_leaves_the_first_ball_on_its_course()
     {
-        var f = PlayFixture.Start();
+        var f = PlayScreen.OnLevel();
         f.Launch();
         // Two balls on one spot are parted sideways, and a knock swaps the sideways parts of their velocities:
         // this first ball moves right faster than any new ball leaves, so the two would meet.
@@ -80,7 +80,7 @@ public class PhysicsPlayTests
     [Fact]
     public void Two_balls_sent_through_each_other_keep_their_velocities()
     {
-        var f = PlayFixture.Start();
+        var f = PlayScreen.OnLevel();
         f.Launch();
         f.Gc.InstantiateNewBall();
         var (a, b) = (f.BallsInPlay()[0], f.BallsInPlay()[1]);
@@ -98,7 +98,7 @@ public class PhysicsPlayTests
     [Fact]
     public void A_ball_that_falls_past_the_paddle_reaches_the_kill_zone_and_costs_a_life()
     {
-        var f = PlayFixture.Start();
+        var f = PlayScreen.OnLevel();
         f.Launch();
         var ball = f.BallsInPlay()[0];
         ball.transform.position = new Vector3(2f, -4.4f, 0);
@@ -111,7 +111,7 @@ public class PhysicsPlayTests
     [Fact]
     public void A_whole_level_is_won_by_a_player_who_follows_the_ball()
     {
-        var f = PlayFixture.Start(new LevelDefinition(5.5f, 0, "...........", "11111111111"), seed: 3);
+        var f = PlayScreen.OnLevel(new LevelDefinition(5.5f, 0, "...........", "11111111111"), seed: 3);
         var bot = new PointerBot(f);
         Assert.True(bot.PlayUntil(b => b.LowestBallX(), () => f.State == GameController.GameState.GAMEWON, 240));
         Assert.Equal(3, f.Gc.Lives);
@@ -125,7 +125,7 @@ public class PhysicsPlayTests
     [Fact]
     public void A_whole_attempt_is_lost_by_a_player_who_runs_from_the_ball()
     {
-        var f = PlayFixture.Start(new LevelDefinition(5.5f, 0, "...........", "...........", "1111.1.1111"), seed: 5);
+        var f = PlayScreen.OnLevel(new LevelDefinition(5.5f, 0, "...........", "...........", "1111.1.1111"), seed: 5);
         var bot = new PointerBot(f);
         Assert.True(bot.PlayUntil(b => b.LowestBallX() > 0 ? -3f : 3f, () => f.State == GameController.GameState.GAMEOVER, 120));
         Assert.Equal(0, f.Gc.Lives);
@@ -143,7 +143,7 @@ public class PhysicsPlayTests
     public void Played_with_many_pick_ups_every_ball_is_counted_until_the_attempt_ends(int seed)
     {
         const string row = "11111111111";
-        var f = PlayFixture.Start(new LevelDefinition(5.5f, 30, "...........", row, row, row), seed: seed);
+        var f = PlayScreen.OnLevel(new LevelDefinition(5.5f, 30, "...........", row, row, row), seed: seed);
         var bot = new PointerBot(f);
         var checkedFrames = 0;
         bool Ended()

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Brickfall.Game;
 
-namespace Brickfall.Tests.Pickups;
+namespace Brickfall.Tests.Gameplay;
 
 /// <summary>
 /// Plays the play screen through the pointer alone, as a player's finger would: it keeps the finger down and
@@ -9,11 +9,11 @@ namespace Brickfall.Tests.Pickups;
 /// </summary>
 internal sealed class PointerBot
 {
-    private readonly PlayFixture f;
+    private readonly PlayScreen f;
     private Vector2 finger;
     private bool down;
 
-    public PointerBot(PlayFixture fixture) => f = fixture;
+    public PointerBot(PlayScreen fixture) => f = fixture;
 
     /// <summary>Plays until the condition holds or the time runs out; true when it held.</summary>
     public bool PlayUntil(Func<PointerBot, float> target, Func<bool> done, double maxSeconds)
@@ -70,7 +70,7 @@ internal sealed class PointerBot
     private void Press()
     {
         // Each touch starts over the open field, away from the buttons; the paddle follows its sideways travel.
-        finger = PlayFixture.OpenField;
+        finger = PlayScreen.OpenField;
         f.Rt.Input.PointerDown(finger);
         down = true;
         f.Host.Step();

@@ -2,7 +2,7 @@ using System.Numerics;
 using Brickfall.Engine;
 using Brickfall.Game;
 
-namespace Brickfall.Tests.Pickups;
+namespace Brickfall.Tests.Gameplay;
 
 /// <summary>What the controller does for the play objects: pick-up releases, extra balls, speed, size, break effects.</summary>
 public class BallServicesTests
@@ -14,7 +14,7 @@ public class BallServicesTests
     [InlineData(3, 3)]
     public void A_level_releases_at_most_its_allowance_of_pick_ups(int allowance, int released)
     {
-        var f = PlayFixture.Start(new LevelDefinition(5.5f, allowance, FourRows, FourRows, FourRows, FourRows));
+        var f = PlayScreen.OnLevel(new LevelDefinition(5.5f, allowance, FourRows, FourRows, FourRows, FourRows));
         var bricks = new List<Brick>();
         LevelManager.instance!.LAYOUT.GetComponentsInChildren(bricks);
         Assert.Equal(40, bricks.Count);
@@ -27,7 +27,7 @@ public class BallServicesTests
     [Fact]
     public void Speed_and_size_change_the_balls_in_play_and_leave_the_waiting_ball_alone()
     {
-        var f = PlayFixture.Start();
+        var f = PlayScreen.OnLevel();
         f.Gc.InstantiateNewBall();
         var inPlay = f.BallsInPlay()[0];
         var waiting = f.WaitingBall;
@@ -55,7 +55,7 @@ public class BallServicesTests
     [Fact]
     public void A_new_ball_during_fast_ball_starts_at_the_level_speed_upward_from_the_first_ball()
     {
-        var f = PlayFixture.Start();
+        var f = PlayScreen.OnLevel();
         f.Launch();
         var first = f.BallsInPlay()[0];
         first.transform.localPosition = new Vector3(1.2f, -1f, 0);
@@ -87,7 +87,7 @@ public class BallServicesTests
     [Fact]
     public void A_new_ball_in_an_empty_container_takes_its_own_place()
     {
-        var f = PlayFixture.Start();
+        var f = PlayScreen.OnLevel();
         f.Gc.InstantiateNewBall();
         Assert.Single(f.BallsInPlay());
         Assert.Equal(1, f.Gc.totalExtraBalls);
@@ -96,7 +96,7 @@ public class BallServicesTests
     [Fact]
     public void A_break_effect_appears_at_the_brick_and_is_gone_two_seconds_later()
     {
-        var f = PlayFixture.Start(new LevelDefinition(5.5f, 0, "1.1........"));
+        var f = PlayScreen.OnLevel(new LevelDefinition(5.5f, 0, "1.1........"));
         var bricks = new List<Brick>();
         LevelManager.instance!.LAYOUT.GetComponentsInChildren(bricks);
         bricks[0].BrickHit();
@@ -112,7 +112,7 @@ public class BallServicesTests
     [Fact]
     public void A_completed_booster_entry_moves_to_the_end_of_the_spawn_list()
     {
-        var f = PlayFixture.Start();
+        var f = PlayScreen.OnLevel();
         var a = new Template("a", r => r.CreateObject("a"));
         var b = new Template("b", r => r.CreateObject("b"));
         f.Gc.CURRENT_BOOSTERS.AddRange(new[] { a, b });

@@ -2,7 +2,7 @@ using System.Numerics;
 using Brickfall.Engine;
 using Brickfall.Game;
 
-namespace Brickfall.Tests.Pickups;
+namespace Brickfall.Tests.Gameplay;
 
 /// <summary>The kill zone: extra balls, the last ball, missed pick-ups and the paddle.</summary>
 public class KillZoneTests
@@ -10,7 +10,7 @@ public class KillZoneTests
     [Fact]
     public void With_three_balls_in_play_the_first_two_to_fall_go_and_the_third_is_reseated()
     {
-        var f = PlayFixture.Start();
+        var f = PlayScreen.OnLevel();
         f.Launch();
         var original = f.BallsInPlay()[0];
         f.Gc.InstantiateNewBall();
@@ -39,7 +39,7 @@ public class KillZoneTests
     [Fact]
     public void Losing_the_last_ball_ends_the_ball_boosters_and_leaves_length_and_colour_running()
     {
-        var f = PlayFixture.Start();
+        var f = PlayScreen.OnLevel();
         f.Launch();
         foreach (var kind in new[] { "bigball", "fast", "slow", "laser", "expand", "shrink", "allwhite" }) f.Catch(kind);
         var ball = f.BallsInPlay()[0];
@@ -57,7 +57,7 @@ public class KillZoneTests
     [Fact]
     public void A_missed_pick_up_is_removed_and_the_paddle_is_left_alone()
     {
-        var f = PlayFixture.Start();
+        var f = PlayScreen.OnLevel();
         var pickUp = f.MakePickUp("fast", new Vector3(0, -5.5f, 0));
         ((Component)f.KillZone).OnTriggerEnter2D(pickUp.GetComponent<Collider2D>()!);
         ((Component)f.KillZone).OnTriggerEnter2D(f.Paddle.paddleBottom.GetComponent<Collider2D>()!);

@@ -91,13 +91,22 @@ public sealed class JsonFilePreferenceStore : IPreferenceStore
 
     private void Load()
     {
-        var link = new FileInfo(FilePath).LinkTarget;
-        if (link != null)
+        // True for a link even when what it links to is missing.
+        if (!File.Exists(FilePath)) return;
+        var dangling = false;
+        if (new FileInfo(FilePath).LinkTarget != null)
         {
             // A link the player made (to keep the saved game elsewhere) is followed, read and written through.
-            WritePath = File.ResolveLinkTarget(FilePath, returnFinalTarget: true)?.FullName ?? Path.GetFullPath(link, Folder);
+            try
+            {
+                WritePath = File.ResolveLinkTarget(FilePath, returnFinalTarget: true)?.FullName ?? FilePath;
+                dangling = !File.Exists(WritePath);
+            }
+            catch (IOException)
+            {
+                // A loop of links: reading says so, and the link is moved aside like any unusable file.
+            }
         }
-        if (!File.Exists(FilePath)) return;
         var (read, bytes, problem) = PreferenceFile.Read(FilePath);
         if (read != null)
         {
@@ -105,7 +114,8 @@ public sealed class JsonFilePreferenceStore : IPreferenceStore
             RenewBackup(bytes!);
             return;
         }
-        var aside = MoveAside();
+        // A link to a missing file (a drive not mounted, say) is the player's: it stays, and saves go through it.
+        var aside = dangling ? $"the link to {WritePath} is kept" : MoveAside();
         var (backup, _, backupProblem) = File.Exists(BackupPath) ? PreferenceFile.Read(BackupPath) : (null, null, "there is none");
         var what = $"preferences file {FilePath} could not be read ({problem}); {aside}";
         if (backup == null)

@@ -24,8 +24,15 @@ internal static class PreferenceFile
         byte[] bytes;
         try
         {
+            // A link's own length is that of the path it holds: what counts is the file at the end of it.
+            var info = new FileInfo(path);
+            if (info.LinkTarget != null)
+            {
+                if (info.ResolveLinkTarget(returnFinalTarget: true) is not FileInfo { Exists: true } target) return (null, null, "it links to nothing");
+                info = target;
+            }
             // Devices and FIFOs report no length; so does an empty file, which holds nothing to keep either.
-            var length = new FileInfo(path).Length;
+            var length = info.Length;
             if (length == 0) return (null, null, "it is empty or not a regular file");
             if (length > MaxBytes) return (null, null, $"it is {length} bytes, more than the {MaxBytes} a saved game can be");
             bytes = ReadAtMost(path, MaxBytes + 1);

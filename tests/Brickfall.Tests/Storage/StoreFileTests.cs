@@ -14,6 +14,9 @@ public class StoreFileTests
 
         /// <summary>Moved aside untouched, and the game goes on from the last good copy or from defaults.</summary>
         MovedAside,
+
+        /// <summary>A link to a file that is missing: the link stays, the game goes on as above and saves through it.</summary>
+        LinkKept,
     }
 
     private const string Good = """{"COINS": 1234, "LEVEL_NO": 3}""";
@@ -36,6 +39,10 @@ public class StoreFileTests
         { "a FIFO", Fate.MovedAside, true, 77 },
         { "link to /dev/zero", Fate.MovedAside, true, 77 },
         { "link to /dev/zero", Fate.MovedAside, false, 0 },
+        { "link to a FIFO", Fate.MovedAside, true, 77 },
+        { "link to itself", Fate.MovedAside, true, 77 },
+        { "link to nothing", Fate.LinkKept, true, 77 },
+        { "link to nothing", Fate.LinkKept, false, 0 },
     };
 
     [Theory]
@@ -60,7 +67,7 @@ public class StoreFileTests
             Assert.Equal(3, store.GetInt("LEVEL_NO"));
             Assert.Equal(File.ReadAllBytes(path), File.ReadAllBytes(dir.File(JsonFilePreferenceStore.BackupName)));
         }
-        else
+        else if (fate == Fate.MovedAside)
         {
             var line = Assert.Single(lines.Lines);
             Assert.Equal(LogLevel.Warning, line.Level);
@@ -71,11 +78,17 @@ public class StoreFileTests
             // Carrying on from the last good copy makes the store file again at once.
             Assert.Equal(withBackup, File.Exists(path));
         }
+        else
+        {
+            Assert.Contains(withBackup ? "last good copy" : "starting from defaults", Assert.Single(lines.Lines).Text);
+            Assert.DoesNotContain(TempFolder.AsideFiles(dir.Path), f => f.Contains(".unreadable-"));
+            Assert.Equal(target, new FileInfo(path).LinkTarget);
+        }
 
         // The next change is kept, and through a link it reaches the linked file; the link stays a link.
         store.SetInt("COINS", 5);
         Assert.Equal(5, JsonFilePreferenceStoreTests.Open(dir.Path).Store.GetInt("COINS"));
-        if (kind == "link to a file elsewhere")
+        if (kind is "link to a file elsewhere" or "link to nothing")
         {
             Assert.Equal(target, new FileInfo(path).LinkTarget);
             Assert.Contains("\"COINS\": 5", File.ReadAllText(target));
@@ -101,6 +114,12 @@ public class StoreFileTests
             case "larger than a MiB": File.WriteAllText(path, "{\"COINS\": 1234, \"pad\": \"" + new string('x', 1 << 20) + "\"}"); break;
             case "a FIFO": Mkfifo(path); break;
             case "link to /dev/zero": File.CreateSymbolicLink(path, "/dev/zero"); break;
+            case "link to a FIFO":
+                Mkfifo(target);
+                File.CreateSymbolicLink(path, target);
+                break;
+            case "link to itself": File.CreateSymbolicLink(path, path); break;
+            case "link to nothing": File.CreateSymbolicLink(path, target); break;
             default: throw new ArgumentException(kind);
         }
     }

@@ -31,6 +31,7 @@ public static class Cli
         var autoplay = new Option<bool>("--autoplay") { Description = "let a simple bot play" };
 
         var root = new RootCommand("Brickfall: a brick-breaking game") { dataDir, seed, ads, screen, autoplay };
+        VersionText.Install(root);
         // The shared options are read the same way for both commands; bad ones end the run with exit code 2.
         LaunchOptions? Options(ParseResult r)
         {

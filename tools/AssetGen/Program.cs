@@ -18,6 +18,7 @@ var pictures = Pictures.All()
     .Concat(Shop.All())
     .Concat(Adverts.All())
     .Concat(Menu.All())
+    .Concat(AppIcon.All())
     .ToList();
 foreach (var (rel, image) in pictures)
     Write(rel, image.ToPng());

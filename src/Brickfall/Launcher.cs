@@ -36,7 +36,7 @@ public static class Launcher
         string[] lines;
         try
         {
-            lines = File.ReadAllLines(script.FullName);
+            lines = ReadScript(script.FullName);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -53,6 +53,18 @@ public static class Launcher
         if (!window) return RunScript(rt, new HeadlessScriptHost(rt), bootLog, early, o, lines);
         using var gameWindow = GameWindow.Open(rt, scripted: true);
         return RunScript(rt, new WindowScriptHost(rt, gameWindow), bootLog, early, o, lines);
+    }
+
+    /// <summary>A script is a few hundred lines; reading stops past 16 MiB, so /dev/zero or an endless pipe cannot fill memory.</summary>
+    private const int MaxScriptChars = 16 << 20;
+
+    private static string[] ReadScript(string path)
+    {
+        using var reader = new StreamReader(path);
+        var buffer = new char[MaxScriptChars + 1];
+        var n = reader.ReadBlock(buffer, 0, buffer.Length);
+        if (n > MaxScriptChars) throw new IOException($"it is longer than {MaxScriptChars} characters");
+        return new string(buffer, 0, n).ReplaceLineEndings("\n").Split('\n');
     }
 
     private static int RunScript(GameRuntime rt, IScriptHost host, Log bootLog, RecordingLogSink early, LaunchOptions o, IEnumerable<string> lines)

@@ -14,6 +14,7 @@ public class CommandLineTests
         { "empty data folder", ["run", "--script", "{script}", "--data-dir", ""], 2, "brickfall: --data-dir needs the name of a folder" },
         { "unknown ads choice", ["run", "--script", "{script}", "--data-dir", "{data}", "--ads", "lots"], 2, "brickfall: Argument 'lots' not recognized. Must be one of:" },
         { "script that cannot be read", ["run", "--script", "/proc/self/mem", "--data-dir", "{data}"], 2, "error: cannot read the script /proc/self/mem: " },
+        { "endless script", ["run", "--script", "/dev/zero", "--data-dir", "{data}"], 2, "error: cannot read the script /dev/zero: it is longer than 16777216 characters" },
         { "no such script", ["run", "--script", "{dir}/none.txt", "--data-dir", "{data}"], 2, "error: no script file {dir}/none.txt" },
     };
 

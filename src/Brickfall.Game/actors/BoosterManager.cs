@@ -2,9 +2,10 @@ namespace Brickfall.Game;
 
 /// <summary>
 /// Which timed pick-ups run and for how long. The paddle starts a kind and adds time to it; this counts the
-/// times down on game time while play runs and undoes each kind when its time is up. A kind with a running
-/// partner (expand with shrink, fast ball with slow ball) leaves the shared length or speed alone when it
-/// ends first, so the later start stands until both are over.
+/// times down on game time while play runs and undoes each kind when its time is up, in the order and with
+/// the end effects of <see cref="PickupKinds"/>. A kind with a running partner (expand with shrink, fast ball
+/// with slow ball) leaves the shared length or speed alone when it ends first, so the later start stands
+/// until both are over.
 /// </summary>
 public sealed class BoosterManager : Behaviour
 {
@@ -23,54 +24,18 @@ public sealed class BoosterManager : Behaviour
         if (GameController.gameState != GameController.GameState.GAME) return;
         var dt = Time.deltaTime;
         var gc = GameController.instance;
-        if (isBigBall && RunOut(ref bigBallTime, dt))
+        foreach (var kind in PickupKinds.Countdown)
         {
-            isBigBall = false;
-            bigBallTime = 0;
-            gc?.SetBallSizeToDefault();
+            var booster = kind.Booster!;
+            ref var on = ref booster.Flag(this);
+            if (!on) continue;
+            ref var left = ref booster.Time(this);
+            left -= dt;
+            if (left > 0) continue;
+            on = false;
+            left = 0;
+            booster.End?.Invoke(this, gc);
         }
-        if (isExpand && RunOut(ref expandTime, dt))
-        {
-            isExpand = false;
-            // Left at one duration, not 0: the next expand of this attempt therefore lasts two.
-            expandTime = boosterTimer;
-            if (!isShrink) gc?.SetPaddleLengthtoDefault();
-        }
-        if (isShrink && RunOut(ref shrinkTime, dt))
-        {
-            isShrink = false;
-            shrinkTime = 0;
-            if (!isExpand) gc?.SetPaddleLengthtoDefault();
-        }
-        if (isFastBall && RunOut(ref fastBallTime, dt))
-        {
-            isFastBall = false;
-            fastBallTime = 0;
-            if (!isSlowBall) gc?.SetBallSpeedToDefault();
-        }
-        if (isSlowBall && RunOut(ref slowBallTime, dt))
-        {
-            isSlowBall = false;
-            slowBallTime = 0;
-            if (!isFastBall) gc?.SetBallSpeedToDefault();
-        }
-        if (isLaser && RunOut(ref laserTime, dt))
-        {
-            isLaser = false;
-            laserTime = 0;
-        }
-        if (isAllWhite && RunOut(ref allWhiteTime, dt))
-        {
-            isAllWhite = false;
-            allWhiteTime = 0;
-            LevelManager.instance?.ChangeAllBricksToOrginal();
-        }
-    }
-
-    private static bool RunOut(ref float remaining, float dt)
-    {
-        remaining -= dt;
-        return remaining <= 0;
     }
 
     /// <summary>
@@ -79,7 +44,12 @@ public sealed class BoosterManager : Behaviour
     /// </summary>
     public void SetAllBoosterBoolsToDefault()
     {
-        isBigBall = isFastBall = isSlowBall = isLaser = false;
-        bigBallTime = fastBallTime = slowBallTime = laserTime = 0;
+        foreach (var kind in PickupKinds.Countdown)
+        {
+            var booster = kind.Booster!;
+            if (!booster.EndsWithLastBall) continue;
+            booster.Flag(this) = false;
+            booster.Time(this) = 0;
+        }
     }
 }

@@ -152,63 +152,23 @@ public sealed class Paddle : Behaviour
         Catch(go.tag, gc);
     }
 
-    private void Catch(string kind, GameController gc)
+    private void Catch(string tag, GameController gc)
     {
-        var b = BoosterManager.instance!;
-        var t = b.boosterTimer;
-        switch (kind)
+        var kind = PickupKinds.Find(tag);
+        if (kind == null) return;
+        if (kind.Booster is not { } booster)
         {
-            case "newball":
-                Log("new ball");
-                gc.InstantiateNewBall();
-                break;
-            case "death":
-                Log("Death");
-                paddleBreak?.Play();
-                paddleBottom.SetActive(false);
-                gc.Gameover();
-                break;
-            case "laser":
-                b.laserTime += t;
-                Begin(ref b.isLaser, "laser");
-                break;
-            case "fast":
-                b.fastBallTime += t;
-                if (Begin(ref b.isFastBall, "fast")) gc.IncreaseBallSpeed();
-                break;
-            case "slow":
-                b.slowBallTime += t;
-                if (Begin(ref b.isSlowBall, "slow")) gc.DecreaseBallSpeed();
-                break;
-            case "expand":
-                b.expandTime += t;
-                if (Begin(ref b.isExpand, "Expand")) IncreasePaddleLength();
-                break;
-            case "shrink":
-                b.shrinkTime += t;
-                if (Begin(ref b.isShrink, "Shrink"))
-                {
-                    gc.scoreFactor = 3;
-                    DecreasePaddleLength();
-                }
-                break;
-            case "bigball":
-                b.bigBallTime += t;
-                if (Begin(ref b.isBigBall, "big ball")) gc.IncreaseBallSize();
-                break;
-            case "allwhite":
-                b.allWhiteTime += t;
-                if (Begin(ref b.isAllWhite, "All White")) LevelManager.instance?.ChangeAllBricksToWhite();
-                break;
+            Log(kind.CatchLog);
+            kind.Caught?.Invoke(this, gc);
+            return;
         }
-    }
-
-    /// <summary>Switches a timed kind on; false when it already ran, so its start effect is not repeated.</summary>
-    private bool Begin(ref bool flag, string logText)
-    {
-        if (flag) return false;
-        flag = true;
-        Log(logText);
-        return true;
+        var b = BoosterManager.instance!;
+        booster.Time(b) += b.boosterTimer;
+        ref var on = ref booster.Flag(b);
+        // A kind already running only gains time: its start is not repeated.
+        if (on) return;
+        on = true;
+        Log(kind.CatchLog);
+        booster.Start?.Invoke(this, gc);
     }
 }

@@ -13,17 +13,14 @@ internal static class PickupsDump
         var b = session.Boosters;
         if (b != null && !b.IsDestroyed)
         {
-            play["boosters"] = new JsonObject
+            var boosters = new JsonObject { ["boosterTimer"] = b.boosterTimer };
+            foreach (var kind in PickupKinds.Countdown)
             {
-                ["boosterTimer"] = b.boosterTimer,
-                ["isBigBall"] = b.isBigBall, ["bigBallTime"] = b.bigBallTime,
-                ["isExpand"] = b.isExpand, ["expandTime"] = b.expandTime,
-                ["isShrink"] = b.isShrink, ["shrinkTime"] = b.shrinkTime,
-                ["isFastBall"] = b.isFastBall, ["fastBallTime"] = b.fastBallTime,
-                ["isSlowBall"] = b.isSlowBall, ["slowBallTime"] = b.slowBallTime,
-                ["isLaser"] = b.isLaser, ["laserTime"] = b.laserTime,
-                ["isAllWhite"] = b.isAllWhite, ["allWhiteTime"] = b.allWhiteTime,
-            };
+                var booster = kind.Booster!;
+                boosters[booster.FlagName] = booster.Flag(b);
+                boosters[booster.TimeName] = booster.Time(b);
+            }
+            play["boosters"] = boosters;
         }
         var found = new List<PickUp>();
         rt.FindObjectsOfType(found);

@@ -18,8 +18,6 @@ public sealed partial class AutoPlayer
     /// <summary>A death pick-up landing sooner than this is dodged; later ones are left until they come closer.</summary>
     private const float DodgeSeconds = 1.2f;
 
-    private static readonly string[] GoodPickUps = { "newball", "slow", "expand", "bigball", "allwhite", "laser" };
-
     private readonly List<PickUp> pickUps = new();
     private GameController? controller;
     private Paddle? paddle;
@@ -131,11 +129,12 @@ public sealed partial class AutoPlayer
         {
             if (pu.IsDestroyed || !pu.gameObject.activeInHierarchy) continue;
             if (!Landing(pu, contactY, out var t, out var x)) continue;
-            if (pu.gameObject.CompareTag("death"))
+            var interest = PickupKinds.Find(pu.gameObject.tag)?.Bot ?? BotInterest.Ignore;
+            if (interest == BotInterest.Dodge)
             {
                 if (t < deathT) { deathT = t; deathX = x; }
             }
-            else if (Array.IndexOf(GoodPickUps, pu.gameObject.tag) >= 0 && t < goodT)
+            else if (interest == BotInterest.Catch && t < goodT)
             {
                 goodT = t;
                 goodX = x;

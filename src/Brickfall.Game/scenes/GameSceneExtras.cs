@@ -9,9 +9,6 @@ namespace Brickfall.Game;
 /// </summary>
 public static class GameSceneExtras
 {
-    /// <summary>One pick-up template per kind, in this order, each picture at pickups/&lt;tag&gt;.</summary>
-    public static readonly string[] PickupTags = { "newball", "laser", "fast", "slow", "death", "expand", "shrink", "bigball", "allwhite" };
-
     /// <summary>A pick-up's size in world units: a little narrower than a brick, so one falls clear of its row.</summary>
     internal static readonly Vector2 PickupSize = new(0.42f, 0.28f);
 
@@ -30,15 +27,16 @@ public static class GameSceneExtras
     public static void Build(GameRuntime rt, GameController controller)
     {
         controller.BOOSTERS.Clear();
-        foreach (var tag in PickupTags) controller.BOOSTERS.Add(PickupTemplate(rt, tag));
+        foreach (var kind in PickupKinds.All) controller.BOOSTERS.Add(PickupTemplate(rt, kind));
         controller.brickParticle = BrickBreakTemplate(rt);
         BuildKillZone(rt);
         AdsBoot.EnsurePersistentObjects(rt);
     }
 
-    internal static Template PickupTemplate(GameRuntime rt, string tag)
+    internal static Template PickupTemplate(GameRuntime rt, PickupKind kind)
     {
-        var picture = rt.Resources.LoadSprite("pickups/" + tag);
+        var tag = kind.Tag;
+        var picture = rt.Resources.LoadSprite(kind.Picture);
         return new Template("PickUp " + tag, r =>
         {
             var go = r.CreateObject("PickUp " + tag);

@@ -21,7 +21,7 @@ public class BallServicesTests
         foreach (var b in bricks) b.BrickHit();
         Assert.Equal(released, f.Gc.boosterCount);
         Assert.Equal(released, f.FallingPickUps().Count);
-        Assert.All(f.FallingPickUps(), p => Assert.Contains(p.tag, GameSceneExtras.PickupTags));
+        Assert.All(f.FallingPickUps(), p => Assert.NotNull(PickupKinds.Find(p.tag)));
     }
 
     [Fact]
@@ -119,6 +119,6 @@ public class BallServicesTests
         f.Gc.BoosterComplete(1);
         Assert.Equal(new[] { a }, f.Gc.CURRENT_BOOSTERS);
         Assert.Same(b, f.Gc.BOOSTERS[^1]);
-        Assert.Equal(GameSceneExtras.PickupTags.Length + 1, f.Gc.BOOSTERS.Count);
+        Assert.Equal(PickupKinds.All.Length + 1, f.Gc.BOOSTERS.Count);
     }
 }

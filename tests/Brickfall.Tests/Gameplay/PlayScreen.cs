@@ -168,7 +168,7 @@ internal sealed class PlayScreen
     /// <summary>A pick-up of the kind, made from the scene's own template, at a world position.</summary>
     public GameObject MakePickUp(string tag, Vector3 at)
     {
-        var i = Array.IndexOf(GameSceneExtras.PickupTags, tag);
+        var i = Array.FindIndex(PickupKinds.All, k => k.Tag == tag);
         Assert.True(i >= 0, "no pick-up tagged " + tag);
         return Rt.Instantiate(Gc.BOOSTERS[i], at);
     }

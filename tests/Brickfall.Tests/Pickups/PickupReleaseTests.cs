@@ -22,6 +22,6 @@ public class PickupReleaseTests
         Assert.All(released, p => Assert.Null(p.transform.parent));
         Assert.All(released, p => Assert.Equal(at, p.transform.position));
         var kinds = released.GroupBy(p => p.tag).ToDictionary(g => g.Key, g => g.Count());
-        Assert.Equal(GameSceneExtras.PickupTags.OrderBy(t => t), kinds.Keys.OrderBy(t => t));
+        Assert.Equal(PickupKinds.All.Select(k => k.Tag).OrderBy(t => t), kinds.Keys.OrderBy(t => t));
     }
 }

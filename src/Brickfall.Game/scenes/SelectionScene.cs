@@ -30,10 +30,15 @@ public static partial class SelectionScene
         FreeCoins.Create(rt);
         AdsBoot.EnsurePersistentObjects(rt);
 
+        // The night sky of the menu and the play screen, fitted to the view of every phone shape.
+        var bg = rt.CreateObject("Background");
+        var sky = bg.AddComponent<SpriteRenderer>();
+        sky.sprite = rt.Resources.LoadSprite("bg_game");
+        sky.size = new Vector2(GameScene.HalfWidth * 2, 10);
+        sky.sortingOrder = -100;
+        bg.AddComponent<BgScaleToScreenSize>();
+
         var canvas = Ui.Canvas(rt, "Canvas").transform;
-        // The night sky of the menu and the play screen, wide enough and tall enough for every phone shape
-        // the game is laid out for.
-        Ui.Image(canvas, "Background", rt.Resources.LoadSprite("bg_game"), new Vector2(1440, 2560));
 
         var sm = rt.CreateObject("SelectionManager").AddComponent<SelectionManager>();
         sm.gameObject.SetActive(false);

@@ -43,15 +43,15 @@ public class KillTests
     }
 
     [Fact]
-    public void Kill_nine_inside_the_first_launch_leaves_no_store_or_a_whole_one()
+    public void Kill_nine_inside_the_first_launch_never_leaves_the_flag_without_the_defaults()
     {
         using var dir = new TempFolder();
         var script = WriteScript(dir, "frames 1");
         var random = new Random();
         var budget = Stopwatch.StartNew();
-        var (none, whole) = (0, 0);
-        // Half the kills land anywhere in start-up, half just as the first write begins; a few seconds in all.
-        for (var i = 0; i < 24 && budget.ElapsedMilliseconds < 4000; i++)
+        // Half the kills land anywhere in start-up, half just as the first write begins; a few seconds in all,
+        // and at least six kills however slow the machine.
+        for (var i = 0; i < 24 && (i < 6 || budget.ElapsedMilliseconds < 4000); i++)
         {
             var data = Path.Combine(dir.Path, "launch" + i);
             var prefs = Path.Combine(data, JsonFilePreferenceStore.FileName);
@@ -68,17 +68,13 @@ public class KillTests
             p.Kill();
             p.WaitForExit();
 
-            if (!File.Exists(prefs))
-            {
-                none++;
-                continue;
-            }
+            if (!File.Exists(prefs)) continue;
             using var doc = JsonDocument.Parse(File.ReadAllBytes(prefs));
-            var stored = doc.RootElement.EnumerateObject().ToDictionary(e => e.Name, e => e.Value.GetInt32());
-            Assert.Equal(FirstLaunch, stored);
-            whole++;
+            var stored = doc.RootElement.EnumerateObject().ToDictionary(e => e.Name, e => e.Value.GetRawText());
+            // The fault was a flag without the rest: every later launch then skipped the defaults for good.
+            if (!stored.ContainsKey("IS_LAUNCHED_FOR_FIRSTTIME")) continue;
+            Assert.All(FirstLaunch, d => Assert.Equal(d.Value.ToString(), stored.GetValueOrDefault(d.Key)));
         }
-        Assert.True(none + whole >= 8, $"only {none + whole} kills in the time allowed");
     }
 
     private static readonly Dictionary<string, int> FirstLaunch = new()

@@ -27,7 +27,7 @@ public sealed class FreeCoins : Behaviour
     /// <summary>Reloads the countdown from the store and runs it.</summary>
     public void StartTimer()
     {
-        freeCoinsTimer = MyUtils.GetInt(MyConstants.FREE_COINS_TIMER);
+        freeCoinsTimer = StoredSeconds();
         startTimer = true;
         canCollect = false;
     }
@@ -55,7 +55,7 @@ public sealed class FreeCoins : Behaviour
         else
         {
             Log("Un Pause");
-            freeCoinsTimer = MyUtils.GetInt(MyConstants.FREE_COINS_TIMER);
+            freeCoinsTimer = StoredSeconds();
         }
     }
 
@@ -63,6 +63,21 @@ public sealed class FreeCoins : Behaviour
     {
         Log("App Quit");
         Save();
+    }
+
+    /// <summary>
+    /// The stored seconds left. More than a whole countdown can only come from a damaged or hand-edited save;
+    /// left as it is, it would keep the gift away for days or years, so it is read as a whole countdown and
+    /// written back.
+    /// </summary>
+    private int StoredSeconds()
+    {
+        var stored = MyUtils.GetInt(MyConstants.FREE_COINS_TIMER);
+        var full = (int)totalTime;
+        if (stored <= full) return stored;
+        Log($"FREE_COINS_TIMER {stored} is above {full}; the countdown starts from {full}");
+        MyUtils.SetInt(MyConstants.FREE_COINS_TIMER, full);
+        return full;
     }
 
     /// <summary>The seconds left to the nearest whole second, as stored and as shown.</summary>

@@ -102,4 +102,12 @@ public class CountdownTests
         host.Wait(10);
         Assert.InRange(fc.freeCoinsTimer, frozen - 10.1f, frozen - 9.9f);
     }
+
+    [Fact]
+    public void A_stored_countdown_longer_than_a_whole_one_starts_from_a_whole_one()
+    {
+        var (rt, _, fc) = Boot(100_000_000);
+        Assert.InRange(fc.freeCoinsTimer, 599.9f, 600f);
+        Assert.Equal(600, rt.Prefs.GetInt(MyConstants.FREE_COINS_TIMER, 0));
+    }
 }

@@ -20,7 +20,6 @@ public sealed class SceneManager
     public Scene Active { get; private set; }
     internal Scene Survivors { get; }
     internal Scene? Building { get; private set; }
-    public bool LoadPending => pendingLoad != null;
 
     /// <summary>The scene new objects join: the one being set up, else the active one.</summary>
     internal Scene Current => Building ?? Active;

@@ -3,11 +3,9 @@ namespace Brickfall.Engine;
 /// <summary>The one seedable random source of the game. Integer draws exclude the upper bound; float draws include both ends.</summary>
 public sealed class GameRandom
 {
-    private Random random;
+    private readonly Random random;
 
     public GameRandom(int? seed = null) => random = seed is { } s ? new Random(s) : new Random();
-
-    public void Reseed(int seed) => random = new Random(seed);
 
     /// <summary>An integer in [min, max).</summary>
     public int Range(int min, int max) => max <= min ? min : random.Next(min, max);

@@ -165,7 +165,7 @@ public class BoosterCountdownTests
     private static List<Brick> StandingBricks(PlayScreen f)
     {
         var list = new List<Brick>();
-        LevelManager.instance!.LAYOUT.GetComponentsInChildren(list);
+        f.Builder.LAYOUT.GetComponentsInChildren(list);
         return list;
     }
 }

@@ -37,7 +37,13 @@ public sealed class ConsentScript : Behaviour
             }
             Log("Initailizing start called...");
         }
-        if (MyUtils.GetInt(AdKeys.Coming_From_OtherScene) == 1) MyUtils.SetInt(AdKeys.Coming_From_OtherScene, 0);
+        if (MyUtils.GetInt(AdKeys.Coming_From_OtherScene) == 1)
+        {
+            MyUtils.SetInt(AdKeys.Coming_From_OtherScene, 0);
+            // No dialog is shown this time, so nothing could restart a clock stopped for it: the splash would
+            // wait for ever. The clock runs, and the open question is asked at the next launch.
+            Time.timeScale = 1;
+        }
     }
 
     public void Yes()
@@ -77,7 +83,15 @@ public sealed class ConsentScript : Behaviour
     public void openPrivacyPolicy()
     {
         MyUtils.SetInt(AdKeys.showConsent, 1);
-        // Only an https link leaves the game, and the platform hands it to the browser as one argument.
+        ShowPrivacyPolicy();
+    }
+
+    /// <summary>
+    /// Only opens the policy: the settings panel's entry, where reading it answers nothing. Only an https link
+    /// leaves the game, and the platform hands it to the browser as one argument.
+    /// </summary>
+    public void ShowPrivacyPolicy()
+    {
         if (IsHttps(PrivacyPolicy)) Runtime.Platform.OpenUrl(PrivacyPolicy);
         else Runtime.Log.Warning($"privacy policy link '{PrivacyPolicy}' is not an https link; nothing opened");
     }

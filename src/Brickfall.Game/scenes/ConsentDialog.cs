@@ -58,7 +58,7 @@ public static class ConsentDialog
 
     /// <summary>
     /// The settings panel's privacy entries: one reopens the consent question so the player can change the
-    /// answer, one opens the privacy policy. Both reach the dialog made at launch; without one they do nothing.
+    /// answer, one opens the privacy policy (without counting as an answer). Both reach the dialog made at launch; without one they do nothing.
     /// </summary>
     public static void BuildSettingsEntries(GameRuntime rt, Transform group)
     {
@@ -71,10 +71,10 @@ public static class ConsentDialog
                 rt.FindObjectOfType<ConsentScript>()?.ShowConsentDialog();
             });
         Ui.Button(group, "PrivacyPolicy", res.LoadSprite("ui/button_grey"), new Vector2(0, -80), size, "PRIVACY POLICY")
-            .Bind(nameof(ConsentScript.openPrivacyPolicy), () =>
+            .Bind(nameof(ConsentScript.ShowPrivacyPolicy), () =>
             {
                 SoundController._SC?.PlayButtonTap();
-                rt.FindObjectOfType<ConsentScript>()?.openPrivacyPolicy();
+                rt.FindObjectOfType<ConsentScript>()?.ShowPrivacyPolicy();
             });
     }
 }

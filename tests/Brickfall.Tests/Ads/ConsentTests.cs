@@ -146,6 +146,22 @@ public class ConsentTests
     }
 
     [Fact]
+    public void Coming_from_another_scene_skips_the_start_up_work_once_clears_the_mark_and_never_holds_the_splash()
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt(AdKeys.Coming_From_OtherScene, 1);
+        var launch = new Launch(prefs);
+        Assert.False(launch.DialogOpen);
+        Assert.False(launch.Started);
+        Assert.False(launch.Log.Contains("Initailizing start called..."));
+        Assert.Equal(0, prefs.GetInt(AdKeys.Coming_From_OtherScene, -1));
+        // With no dialog to answer, the splash goes on; the open question waits for the next launch.
+        launch.Host.Wait(3.05);
+        Assert.Equal(SceneNames.Splash, launch.Rt.Scenes.Active.name);
+        Assert.True(new Launch(prefs).DialogOpen);
+    }
+
+    [Fact]
     public void A_stored_consent_other_than_one_counts_as_none()
     {
         var prefs = new MemoryPreferenceStore();

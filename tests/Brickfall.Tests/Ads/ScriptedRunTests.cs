@@ -98,19 +98,22 @@ public class ScriptedRunTests
     public void The_main_menu_settings_reopen_the_question_and_a_new_answer_starts_the_networks_with_it()
     {
         var run = new Run();
-        run.Script("frames 1", "press No", "wait 3.1", "press Settings", "press ShowConsentDialog");
+        run.Script("frames 1", "press Decline", "wait 3.1", "press Settings", "press ShowPrivacyPolicy");
+        // The settings' privacy entry only opens the link: the question stays open for the next launch.
+        Assert.StartsWith("https://", Assert.Single(((HeadlessPlatform)run.Rt.Platform).Opened));
+        Assert.Equal(0, Pref(run.Dump(), AdKeys.showConsent));
+
+        run.Script("press ShowConsentDialog");
         var reopened = run.Dump();
         Assert.Equal("Splash", reopened["scene"]!.GetValue<string>());
         Assert.Equal(1, reopened["timeScale"]!.GetValue<float>());
         Assert.Contains("Yes", Buttons(reopened));
         var answered = run.Script("press Yes", "dump").Single();
         Assert.DoesNotContain("Yes", Buttons(answered));
+        Assert.Equal(1, Pref(answered, AdKeys.showConsent));
         Assert.Equal(1, Pref(answered, AdKeys.setConsent));
         Assert.Contains("log: FromAdsFalse", run.Output);
         Assert.Contains("log: FromAdsTrue", run.Output);
-        // The settings' own privacy entry opens the link too, while the dialog is closed.
-        run.Script("press openPrivacyPolicy");
-        Assert.StartsWith("https://", Assert.Single(((HeadlessPlatform)run.Rt.Platform).Opened));
     }
 
     [Fact]

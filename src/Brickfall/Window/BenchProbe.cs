@@ -14,8 +14,13 @@ public static class BenchProbe
 {
     private const string FirstPicture = "probe: first picture";
     private const string Peak = "probe: peak KiB ";
+    private const string Cpu = "probe: cpu ";
 
-    public readonly record struct Result(double FirstPictureMs, double PeakMiB);
+    /// <summary>The empty window's CPU is measured after this long, so its start-up is not counted.</summary>
+    public const double SettleSeconds = 1;
+
+    /// <param name="CpuPercent">The empty window's CPU, as a share of one core, after it settled (NaN for the game).</param>
+    public readonly record struct Result(double FirstPictureMs, double PeakMiB, double CpuPercent, double Fps);
 
     /// <summary>Starts a probe of this kind ("game" or "empty") that runs this many seconds after its first picture.</summary>
     public static Result Launch(string kind, double seconds, string dataDir, string ads = "fill")
@@ -31,14 +36,22 @@ public static class BenchProbe
         p.BeginErrorReadLine();
         var first = double.NaN;
         var peak = double.NaN;
+        var cpu = double.NaN;
+        var fps = double.NaN;
         while (p.StandardOutput.ReadLine() is { } line)
         {
             if (line == FirstPicture && double.IsNaN(first)) first = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             else if (line.StartsWith(Peak, StringComparison.Ordinal)) peak = double.Parse(line[Peak.Length..], CultureInfo.InvariantCulture) / 1024;
+            else if (line.StartsWith(Cpu, StringComparison.Ordinal))
+            {
+                var parts = line[Cpu.Length..].Split(' ');
+                cpu = double.Parse(parts[0], CultureInfo.InvariantCulture);
+                fps = double.Parse(parts[1], CultureInfo.InvariantCulture);
+            }
         }
         p.WaitForExit();
         if (double.IsNaN(first) || double.IsNaN(peak)) throw new InvalidOperationException($"the {kind} probe ended (exit {p.ExitCode}) without its figures");
-        return new Result(first, peak);
+        return new Result(first, peak, cpu, fps);
     }
 
     /// <summary>The probe's own side: runs the game or the empty window, and reports.</summary>
@@ -46,6 +59,8 @@ public static class BenchProbe
     {
         var started = false;
         var clock = Stopwatch.StartNew();
+        var frames = 0;
+        var cpuAtSettle = TimeSpan.Zero;
         bool AfterFrame()
         {
             if (!started)
@@ -54,14 +69,30 @@ public static class BenchProbe
                 Console.Out.WriteLine(FirstPicture);
                 clock.Restart();
             }
-            return clock.Elapsed.TotalSeconds < seconds;
+            var t = clock.Elapsed.TotalSeconds;
+            if (t < SettleSeconds) cpuAtSettle = CpuTime();
+            else frames++;
+            return t < seconds;
         }
         if (kind == "empty") EmptyWindow(AfterFrame);
         else Launcher.Play(o, autoplay: true, AfterFrame);
+        var measured = clock.Elapsed.TotalSeconds - SettleSeconds;
+        if (kind == "empty" && measured > 0)
+        {
+            var percent = 100 * (CpuTime() - cpuAtSettle).TotalSeconds / measured;
+            Console.Out.WriteLine(Cpu + string.Create(CultureInfo.InvariantCulture, $"{percent:0.00} {frames / measured:0.0}"));
+        }
         Console.Out.WriteLine(Peak + PeakKiB().ToString(CultureInfo.InvariantCulture));
         return 0;
     }
 
+    private static TimeSpan CpuTime()
+    {
+        using var self = Process.GetCurrentProcess();
+        return self.TotalProcessorTime;
+    }
+
+    /// <summary>What any raylib program costs: its own window, its own pacing, a clear, nothing else.</summary>
     private static void EmptyWindow(Func<bool> afterFrame)
     {
         RaylibLog.Install();

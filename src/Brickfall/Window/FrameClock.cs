@@ -3,9 +3,10 @@ using System.Diagnostics;
 namespace Brickfall.Window;
 
 /// <summary>
-/// The window's own frame clock. raylib paces and times the frames it draws, but a frame the window does
-/// not draw again never reaches raylib's timing, so the game's frame time is taken here, from the end of
-/// one frame to the end of the next, and an undrawn frame sleeps to its slot at the display's rate.
+/// The window's own frame clock: it paces every frame, drawn or not, and times it, from the end of one
+/// frame to the end of the next. raylib's pacing would spin on the clock for the last part of each wait
+/// (about a twentieth of a core) and never sees the frames the window does not draw; this one sleeps to
+/// each frame's slot at the display's rate.
 /// </summary>
 internal sealed class FrameClock
 {
@@ -17,18 +18,18 @@ internal sealed class FrameClock
 
     public void SetRate(int framesPerSecond) => period = Stopwatch.Frequency / Math.Max(1, framesPerSecond);
 
-    /// <param name="wait">Sleep to the frame's slot (raylib has already waited for a frame it drew).</param>
-    public void EndFrame(bool wait)
+    public void EndFrame()
     {
         var now = Stopwatch.GetTimestamp();
         // Slots follow each other at the rate; after a stall the schedule starts again from now.
-        due = now - due > period ? now + period : due + period;
-        if (wait && due > now)
+        due = now - due > period ? now : due + period;
+        if (due > now)
         {
-            Thread.Sleep(TimeSpan.FromSeconds((due - now) / (double)Stopwatch.Frequency));
+            // Whole milliseconds, rounded up: a frame ends a little late rather than early, and the next
+            // slot is still counted from this one's, so the rate holds.
+            Thread.Sleep((int)Math.Ceiling((due - now) * 1000.0 / Stopwatch.Frequency));
             now = Stopwatch.GetTimestamp();
         }
-        if (!wait) due = now;
         LastFrameSeconds = (now - lastEnd) / (double)Stopwatch.Frequency;
         lastEnd = now;
     }

@@ -45,6 +45,7 @@ public sealed class GameWindow : IDisposable
     public static GameWindow Open(GameRuntime runtime, bool scripted)
     {
         RaylibLog.Install();
+        SoftwareRenderer.ChooseThreads();
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         if (scripted) flags |= ConfigFlags.AlwaysRunWindow;
         Raylib.SetConfigFlags(flags);
@@ -54,7 +55,8 @@ public sealed class GameWindow : IDisposable
         Raylib.SetWindowMinSize(135, 240);
         if (!MouseButtonEvents.Install()) runtime.Log.Warning("the window's mouse-button events cannot be followed: a click quicker than a frame may be missed");
         var rate = scripted ? 60 : Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
-        Raylib.SetTargetFPS(rate > 0 ? rate : 60);
+        // The window paces its frames itself (FrameClock); raylib must not wait as well.
+        Raylib.SetTargetFPS(0);
         var window = new GameWindow(runtime);
         window.clock.SetRate(rate > 0 ? rate : 60);
         return window;
@@ -109,7 +111,7 @@ public sealed class GameWindow : IDisposable
             framesSinceDrawn++;
             FramesKept++;
             Raylib.PollInputEvents();
-            clock.EndFrame(wait: true);
+            clock.EndFrame();
             return;
         }
         Raylib.BeginDrawing();
@@ -123,8 +125,7 @@ public sealed class GameWindow : IDisposable
             Raylib.EndScissorMode();
         }
         Raylib.EndDrawing();
-        // raylib counts the undrawn frames before this one into its own time and so does not wait after it.
-        clock.EndFrame(wait: framesSinceDrawn > 0 && framesSinceDrawn < RefreshFrames + 1);
+        clock.EndFrame();
         (shown, next) = (next, shown);
         shownBox = box;
         // A minimised window's picture is not on show; the first frame back is drawn in full.

@@ -2,17 +2,17 @@ using System.Diagnostics;
 using System.Numerics;
 using Brickfall.Engine;
 using Brickfall.Game;
-using Raylib_cs;
 
 namespace Brickfall.Window;
 
 /// <summary>
 /// The window figures of `brickfall bench --window`, under whatever display is current: the CPU the
 /// process takes (all its threads, the software renderer's included, as a share of one core) for an empty
-/// frame of our own and for the game's screens, each also as a multiple of that empty frame measured in
-/// the same run; the time from launch to the first picture; and the peak memory. Start-up and memory are
-/// measured on fresh processes of this program (see <see cref="BenchProbe"/>), CPU in this one, taking
-/// turns between the screens over several rounds so a busy machine weighs on all of them alike.
+/// raylib window of our own and for the game's screens, each also as a multiple of that empty window
+/// measured in the same run; the time from launch to the first picture; and the peak memory. The empty
+/// window, start-up and memory are measured on fresh processes of this program (see
+/// <see cref="BenchProbe"/>), the screens in this one, taking turns over several rounds so a busy machine
+/// weighs on all of them alike.
 /// </summary>
 public static class WindowBench
 {
@@ -23,7 +23,7 @@ public static class WindowBench
     private const int StartupLaunches = 3;
 
     /// <summary>The screens measured, in the order of each round; the first is the empty frame the others are divided by.</summary>
-    private static readonly string[] Screens = { "empty frame (clear only)", "main menu", "level selection", "play", "paused" };
+    private static readonly string[] Screens = { "empty raylib window (clear only)", "main menu", "level selection", "play", "paused" };
 
     public static int Run(LaunchOptions o, TextWriter output, bool quick)
     {
@@ -37,7 +37,7 @@ public static class WindowBench
             var floor = cpu[0];
             for (var s = 0; s < Screens.Length; s++)
             {
-                var ratio = s == 0 ? "" : $" ({Median(cpu[s], floor):0.00} × empty frame)";
+                var ratio = s == 0 ? "" : $" ({Median(cpu[s], floor):0.00} × the empty window)";
                 output.WriteLine($"bench: window, {Screens[s]}: {Median(cpu[s]):0} % of a core{ratio}, {Median(fps[s]):0} fps");
             }
 
@@ -80,9 +80,14 @@ public static class WindowBench
         var idle = new WindowHost(rt, window);
         for (var r = 0; r < rounds; r++)
         {
-            for (var s = 0; s < Screens.Length; s++)
+            // The floor is a fresh process of its own, as any raylib program runs: nothing of the game's
+            // choices (its frame pacing, the software renderer's threads) applies to it.
+            var empty = BenchProbe.Launch("empty", BenchProbe.SettleSeconds + sample, o.DataDir);
+            cpu[0].Add(empty.CpuPercent);
+            fps[0].Add(empty.Fps);
+            for (var s = 1; s < Screens.Length; s++)
             {
-                var frame = Prepare(s, rt, window, host, idle, settle);
+                var frame = Prepare(s, rt, host, idle, settle);
                 var (percent, rate) = Sample(frame, sample);
                 cpu[s].Add(percent);
                 fps[s].Add(rate);
@@ -92,14 +97,9 @@ public static class WindowBench
     }
 
     /// <summary>Puts the game on a screen, lets it settle, and gives the frame to measure there.</summary>
-    private static Func<bool> Prepare(int screen, GameRuntime rt, GameWindow window, WindowHost playing, WindowHost idle, double settle)
+    private static Func<bool> Prepare(int screen, GameRuntime rt, WindowHost playing, WindowHost idle, double settle)
     {
-        Func<bool> frame = screen switch
-        {
-            0 => EmptyFrame,
-            3 => playing.Frame,
-            _ => idle.Frame,
-        };
+        Func<bool> frame = screen == 3 ? playing.Frame : idle.Frame;
         switch (screen)
         {
             case 1:
@@ -132,15 +132,6 @@ public static class WindowBench
         idle.Frame();
         rt.Input.PointerUp(at);
         idle.Frame();
-    }
-
-    /// <summary>The floor: raylib's own clear of the whole window and nothing else.</summary>
-    private static bool EmptyFrame()
-    {
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-        Raylib.EndDrawing();
-        return !Raylib.WindowShouldClose();
     }
 
     private static void Settle(Func<bool> frame, double seconds)

@@ -165,6 +165,7 @@ public sealed class GameWindow : IDisposable
     {
         if (shotTarget.Id != 0) Raylib.UnloadRenderTexture(shotTarget);
         renderer.Dispose();
+        MouseButtonEvents.Forget();
         Raylib.CloseWindow();
     }
 }

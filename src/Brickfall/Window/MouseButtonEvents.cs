@@ -18,6 +18,7 @@ internal static unsafe class MouseButtonEvents
     private static delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void> raylibCallback;
     private static readonly bool[] Queue = new bool[64];
     private static int queued;
+    private static IntPtr installedOn;
 
     /// <summary>True once the callback is in place; until then only raylib's per-frame state is known.</summary>
     public static bool Installed { get; private set; }
@@ -25,7 +26,9 @@ internal static unsafe class MouseButtonEvents
     /// <summary>Puts our callback in front of raylib's on its window (after InitWindow). False where the library's layout is not the one we know.</summary>
     public static bool Install()
     {
-        if (Installed) return true;
+        // Twice on one window would make our callback its own predecessor.
+        if (Installed && installedOn == (IntPtr)Raylib.GetWindowHandle()) return true;
+        Forget();
         try
         {
             var library = NativeLibrary.Load("raylib", typeof(Raylib).Assembly, null);
@@ -42,6 +45,7 @@ internal static unsafe class MouseButtonEvents
             if (window == IntPtr.Zero) return false;
             delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void> ours = &OnButton;
             raylibCallback = (delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void>)set(window, (IntPtr)ours);
+            installedOn = window;
             Installed = true;
             return true;
         }
@@ -49,6 +53,15 @@ internal static unsafe class MouseButtonEvents
         {
             return false;
         }
+    }
+
+    /// <summary>The window closes: its events end with it, and a later window installs again.</summary>
+    public static void Forget()
+    {
+        Installed = false;
+        installedOn = IntPtr.Zero;
+        raylibCallback = null;
+        queued = 0;
     }
 
     /// <summary>The oldest event not yet taken: true for a press, false for a release.</summary>

@@ -18,6 +18,9 @@ public sealed class SplashBall : Behaviour
     /// <summary>Height above its place where a struck letter waits, hidden, for the next drop-in (the title's units).</summary>
     internal const float HiddenHeight = 500f;
 
+    /// <summary>Below this speed (world units a second) the ball is taken as stopped.</summary>
+    internal const float StoppedSpeed = 0.05f;
+
     public Rigidbody2D rb = null!;
     public Vector2 vel;
     public Template brickParticle = null!;
@@ -39,7 +42,18 @@ public sealed class SplashBall : Behaviour
         StartCoroutine(LogoAnimation());
     }
 
-    protected override void Update() => vel = rb.velocity;
+    protected override void Update()
+    {
+        // The title ball keeps its launch speed. A letter dropping in on it, or pinning it to a wall, would
+        // otherwise slow it down or stop it dead, and the wall pushes speed it up or down a little each time:
+        // over a long stay on the menu it would come to a standstill for good or race. A stopped ball gets
+        // the menu's first push again.
+        var v = rb.velocity;
+        var s = v.Length();
+        if (s < StoppedSpeed) ZephylSplash.Instance?.BounceBall();
+        else if (MathF.Abs(s - ZephylSplash.BallSpeed) > 1e-3f) rb.velocity = v / s * ZephylSplash.BallSpeed;
+        vel = rb.velocity;
+    }
 
     private IEnumerator LogoAnimation()
     {

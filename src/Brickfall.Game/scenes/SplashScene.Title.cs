@@ -12,10 +12,11 @@ public static partial class SplashScene
     internal const float TitleHeight = 480f;
     /// <summary>The title's middle below the top of the view, in world units.</summary>
     internal const float TitleBelowTop = 2.6f;
-    internal static readonly Vector2 LetterSize = new(168, 184);
-    internal static readonly Vector2 StarSize = new(120, 132);
-    internal const float LetterGap = 12f;
-    internal const float RowGap = 112f;
+    internal static readonly Vector2 LetterSize = new(146, 160);
+    internal static readonly Vector2 StarSize = new(100, 110);
+    internal const float LetterGap = 10f;
+    /// <summary>Half the distance between the rows' middles: the ball fits between them, so it cannot be wedged there.</summary>
+    internal const float RowGap = 132f;
 
     /// <summary>
     /// The title's bricks row by row, a star brick (*) at each end of "FALL". The title comes back after the
@@ -23,7 +24,7 @@ public static partial class SplashScene
     /// </summary>
     internal static readonly string[] TitleRows = { "BRICK", "*FALL*" };
 
-    internal const float BallRadius = 0.22f;
+    internal const float BallRadius = 0.18f;
     internal const float WallThickness = 0.12f;
 
     private static SplashBall BuildTitle(GameRuntime rt)

@@ -93,8 +93,14 @@ public class TitleTests
         ball.rb.velocity = new Vector2(0, fromAbove ? -4 : 4);
         var before = ball.collisionNo;
         for (var i = 0; i < 30 && ball.collisionNo == before && ball.canBreak; i++) run.Host.Step();
+        Park(ball);
+    }
+
+    /// <summary>Away from the title, heading for the bottom wall (it keeps its speed).</summary>
+    private static void Park(SplashBall ball)
+    {
         ball.rb.position = new Vector2(0, -3);
-        ball.rb.velocity = Vector2.Zero;
+        ball.rb.velocity = new Vector2(0, -5);
     }
 
     [Fact]
@@ -103,7 +109,7 @@ public class TitleTests
         var run = MenuRun.AtMenu();
         var ball = run.Ball;
         run.Host.Wait(2);
-        ball.rb.velocity = Vector2.Zero;
+        Park(ball);
         Assert.True(ball.canBreak);
 
         var first = ball.letters[2];
@@ -132,9 +138,37 @@ public class TitleTests
         var untouched = ball.letters.First(l => l.activeSelf && !others.Contains(l) && l != first);
         Strike(run, untouched);
         Assert.Equal(0, ball.collisionNo);
-        run.Host.Wait(2);
+        for (var i = 0; i < 120; i++)
+        {
+            Park(ball);
+            run.Host.Step();
+        }
         Assert.True(ball.canBreak);
         Assert.All(ball.letters, l => Assert.True(l.activeSelf, $"{l.name} came back"));
         Assert.All(ball.letters, l => Assert.Equal(0, l.transform.localPosition.Y, 3));
+    }
+
+    [Fact]
+    public void The_title_ball_keeps_its_speed_over_a_long_stay_and_a_stopped_one_is_pushed_again()
+    {
+        // Dropping letters once squeezed it to a standstill within minutes, and wall pushes made it race.
+        for (var seed = 1; seed <= 6; seed++)
+        {
+            var run = MenuRun.AtMenu(seed: seed);
+            for (var f = 0; f < 36000; f++)
+            {
+                run.Host.Step();
+                var s = run.Ball.rb.velocity.Length();
+                Assert.True(MathF.Abs(s - ZephylSplash.BallSpeed) < 0.01f, $"seed {seed}, {f / 60f:F1} s in: speed {s}");
+            }
+        }
+        var stopped = MenuRun.AtMenu();
+        stopped.Ball.rb.velocity = Vector2.Zero;
+        stopped.Host.Step(2);
+        Assert.Equal(ZephylSplash.BallSpeed, stopped.Ball.rb.velocity.Length(), 3);
+        Assert.True(stopped.Ball.rb.velocity.Y <= 1e-4f, "a fresh push goes level or down");
+        stopped.Ball.rb.velocity = new Vector2(0.3f, -0.4f);
+        stopped.Host.Step();
+        Assert.Equal(new Vector2(3, -4), stopped.Ball.rb.velocity);
     }
 }

@@ -15,8 +15,24 @@ public static class Ui
             yield return ($"ui/button_{name}.png", Button(col));
         yield return ("ui/button_round.png", RoundButton(Col.Hex(0x2F8CFF)));
         yield return ("ui/dim.png", Pictures.Flat(4, 4, Col.Black));
+        yield return ("ui/focus_glow.png", FocusGlow());
         foreach (var (name, pic) in Icons())
             yield return ($"ui/icon_{name}.png", pic);
+    }
+
+    /// <summary>
+    /// The keyboard focus around a button: a gold ring just outside its edge and a soft halo beyond, clear
+    /// inside. Drawn in nine slices, so the corners keep their shape on buttons of any proportion: each
+    /// quarter holds 24 px of margin and a corner of radius 24.
+    /// </summary>
+    private static Canvas FocusGlow()
+    {
+        var cv = new Canvas(96, 96);
+        Shape edge = Shape.Circle(48, 48, 24);
+        var gold = Col.Hex(0xFFD54A);
+        cv.Fill(edge.Grow(14) - edge, gold, soft: 16, opacity: 0.55f);
+        cv.Fill(edge.Grow(7) - edge.Grow(1), gold.Lighter(0.35f), soft: 1.5f);
+        return cv;
     }
 
     private static Canvas Panel(int w, int h)

@@ -57,6 +57,9 @@ public abstract class Component
     protected internal virtual void OnApplicationPause(bool paused) { }
     protected internal virtual void OnApplicationQuit() { }
 
+    /// <summary>The window gained (true) or lost (false) the player's attention: switched away from, or minimised.</summary>
+    protected internal virtual void OnApplicationFocus(bool hasFocus) { }
+
     // Conveniences that read like the game's own scripts.
     public GameTime Time => Runtime.Time;
     public InputState Input => Runtime.Input;

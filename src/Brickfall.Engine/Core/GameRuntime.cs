@@ -102,6 +102,7 @@ public sealed class GameRuntime
         }
         Time.Advance(dt);
         Ui.ProcessPointer();
+        Ui.ProcessKeys();
         accumulator += Time.FrameGameSeconds;
         var steps = 0;
         var step = Time.fixedDeltaTime;
@@ -136,6 +137,7 @@ public sealed class GameRuntime
     {
         Time.AdvanceRealOnly(dt);
         Ui.ProcessPointer();
+        Ui.ProcessKeys();
         Ads.Advance();
         Sequences.Advance(realTimeOnly: true);
         Input.ConsumeStepEdges();
@@ -265,6 +267,21 @@ public sealed class GameRuntime
         var was = InBackground;
         adBackground = covered;
         if (was != InBackground) Lifecycle.Broadcast(covered ? static c => c.OnApplicationPause(true) : static c => c.OnApplicationPause(false));
+    }
+
+    /// <summary>Whether the player's attention is on the game's window (true from the start).</summary>
+    public bool HasFocus { get; private set; } = true;
+
+    /// <summary>
+    /// The host's window gained or lost the focus (another window was chosen, or it was minimised). Only the
+    /// host says so: an advert of our own covers the game inside its window and is not a loss of focus.
+    /// </summary>
+    public void NotifyFocus(bool hasFocus)
+    {
+        if (hasFocus == HasFocus) return;
+        MakeCurrent();
+        HasFocus = hasFocus;
+        Lifecycle.Broadcast(hasFocus ? static c => c.OnApplicationFocus(true) : static c => c.OnApplicationFocus(false));
     }
 
     public void NotifyQuit()

@@ -48,9 +48,27 @@ public sealed class HeadlessHost
         Up(to);
     }
 
+    /// <summary>Taps a key: down for one frame, let go before the next.</summary>
     public void Key(Key key)
     {
         Runtime.Input.KeyDown(key);
         Step();
+        Runtime.Input.KeyUp(key);
+    }
+
+    /// <summary>Holds a key down for whole frames covering this many seconds, then lets go.</summary>
+    public void HoldKey(Key key, double seconds)
+    {
+        Runtime.Input.KeyDown(key);
+        Wait(seconds);
+        Runtime.Input.KeyUp(key);
+    }
+
+    /// <summary>Presses a gamepad button for one frame.</summary>
+    public void Pad(PadButton button)
+    {
+        Runtime.Input.PadDown(button);
+        Step();
+        Runtime.Input.PadUp(button);
     }
 }

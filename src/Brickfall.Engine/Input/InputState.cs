@@ -3,16 +3,19 @@ using System.Numerics;
 namespace Brickfall.Engine;
 
 /// <summary>
-/// The pointer and keys as the game sees them. Hosts report raw events between frames; at the start of a
+/// The pointer, keys and gamepad as the game sees them. Hosts report raw events between frames; at the start of a
 /// frame they become this frame's edges. For physics steps each edge is latched until exactly one step has
 /// seen it, so a press is neither lost in a frame without a step nor seen twice in a frame with two.
 /// Pointer edges are kept in order: a press and its release inside one frame are both seen in it (a quick
 /// click), but a release followed by a new press, or a second click, waits for the next frame, so a
 /// button never takes the end of one touch and the start of the next for a click.
-/// Positions are virtual-screen pixels, origin top-left.
+/// Positions are virtual-screen pixels, origin top-left. Held keys and the stick are states, read as they are.
 /// </summary>
 public sealed class InputState
 {
+    /// <summary>A stick nearer its centre than this is at rest: worn sticks never quite centre.</summary>
+    public const float StickDeadZone = 0.25f;
+
     /// <summary>Pointer edges waiting for their frame; far more than a player can make between two frames.</summary>
     private const int MaxQueuedEdges = 16;
 
@@ -23,6 +26,9 @@ public sealed class InputState
     private bool latchedDown, latchedUp;
     private bool frameDownTaken, frameUpTaken, latchedDownTaken, latchedUpTaken;
     private uint pendingKeys, frameKeys, latchedKeys;
+    private uint frameKeysTaken, latchedKeysTaken;
+    private uint heldKeys;
+    private float stickX;
     private bool held;
     private Vector2 position;
     private readonly GameTime time;
@@ -30,9 +36,18 @@ public sealed class InputState
     internal InputState(GameTime time) => this.time = time;
 
     // Host side.
-    public void PointerDown(Vector2 at) => Queue(true, at);
 
-    public void PointerMove(Vector2 at) => reported = at;
+    public void PointerDown(Vector2 at)
+    {
+        LastDevice = InputDevice.Pointer;
+        Queue(true, at);
+    }
+
+    public void PointerMove(Vector2 at)
+    {
+        if (at != reported) LastDevice = InputDevice.Pointer;
+        reported = at;
+    }
 
     public void PointerUp(Vector2 at) => Queue(false, at);
 
@@ -44,11 +59,60 @@ public sealed class InputState
         queue[queued++] = (down, at);
     }
 
-    public void KeyDown(Key key) => pendingKeys |= 1u << (int)key;
+    /// <summary>A key went down: this frame's edge, and held until <see cref="KeyUp"/>.</summary>
+    public void KeyDown(Key key) => Press(key, InputDevice.Keyboard);
+
+    public void KeyUp(Key key) => heldKeys &= ~Bit(key);
+
+    /// <summary>A gamepad button went down: the key it stands for, from the gamepad.</summary>
+    public void PadDown(PadButton button)
+    {
+        LastDevice = InputDevice.Gamepad;
+        if (KeyOf(button) is { } key) Press(key, InputDevice.Gamepad);
+    }
+
+    public void PadUp(PadButton button)
+    {
+        if (KeyOf(button) is { } key) KeyUp(key);
+    }
+
+    /// <summary>The left stick's sideways position, −1 (left) to 1 (right).</summary>
+    public void PadStick(float x)
+    {
+        x = Math.Clamp(float.IsFinite(x) ? x : 0, -1f, 1f);
+        var wasAtRest = MathF.Abs(stickX) < StickDeadZone;
+        stickX = x;
+        if (wasAtRest && MathF.Abs(x) >= StickDeadZone) LastDevice = InputDevice.Gamepad;
+    }
+
+    /// <summary>The key a gamepad button stands for, or null for a button that does nothing.</summary>
+    public static Key? KeyOf(PadButton button) => button switch
+    {
+        PadButton.South => Key.Enter,
+        PadButton.East => Key.Escape,
+        PadButton.Start => Key.P,
+        PadButton.DpadUp => Key.Up,
+        PadButton.DpadDown => Key.Down,
+        PadButton.DpadLeft => Key.Left,
+        PadButton.DpadRight => Key.Right,
+        _ => null,
+    };
+
+    private void Press(Key key, InputDevice device)
+    {
+        pendingKeys |= Bit(key);
+        heldKeys |= Bit(key);
+        LastDevice = device;
+    }
+
+    private static uint Bit(Key key) => 1u << (int)key;
 
     // Game side.
     public Vector3 mousePosition => new(position, 0);
     public Vector2 PointerPosition => position;
+
+    /// <summary>The device of the latest press or movement: the one that leads when two are used at once.</summary>
+    public InputDevice LastDevice { get; private set; } = InputDevice.Pointer;
 
     /// <summary>The pointer went down this frame (in a physics step: since the last step).</summary>
     public bool GetMouseButtonDown(int button) => button == 0 && (time.InFixedStep ? latchedDown : frameDown);
@@ -83,10 +147,38 @@ public sealed class InputState
         }
     }
 
-    public bool GetKeyDown(Key key)
+    /// <summary>The key went down this frame (in a physics step: since the last step).</summary>
+    public bool GetKeyDown(Key key) => ((time.InFixedStep ? latchedKeys : frameKeys) & Bit(key)) != 0;
+
+    /// <summary>Some key went down this frame.</summary>
+    public bool AnyKeyDown => (time.InFixedStep ? latchedKeys : frameKeys) != 0;
+
+    /// <summary>The key is held down.</summary>
+    public bool GetKey(Key key) => (heldKeys & Bit(key)) != 0;
+
+    /// <summary>This frame's press of the key worked a button (the focused one, or one the key stands for), so the field leaves it alone.</summary>
+    public bool KeyTakenByUi(Key key) => ((time.InFixedStep ? latchedKeysTaken : frameKeysTaken) & Bit(key)) != 0;
+
+    internal void MarkKeyTakenByUi(Key key)
     {
-        var bit = 1u << (int)key;
-        return ((time.InFixedStep ? latchedKeys : frameKeys) & bit) != 0;
+        if ((frameKeys & Bit(key)) == 0) return;
+        frameKeysTaken |= Bit(key);
+        latchedKeysTaken |= Bit(key);
+    }
+
+    /// <summary>
+    /// Sideways steering from −1 to 1: the left and right arrows or A and D (the d-pad arrives as the arrows),
+    /// else the stick beyond its dead zone, rescaled so the steering starts from 0 at the zone's edge.
+    /// </summary>
+    public float Horizontal
+    {
+        get
+        {
+            var keys = (GetKey(Key.Right) || GetKey(Key.D) ? 1f : 0f) - (GetKey(Key.Left) || GetKey(Key.A) ? 1f : 0f);
+            if (keys != 0) return keys;
+            var a = MathF.Abs(stickX);
+            return a < StickDeadZone ? 0f : MathF.Sign(stickX) * (a - StickDeadZone) / (1f - StickDeadZone);
+        }
     }
 
     internal void BeginFrame()
@@ -115,6 +207,7 @@ public sealed class InputState
         latchedDown |= frameDown;
         latchedUp |= frameUp;
         frameKeys = pendingKeys;
+        frameKeysTaken = 0;
         latchedKeys |= pendingKeys;
         pendingKeys = 0;
     }
@@ -124,5 +217,6 @@ public sealed class InputState
         latchedDown = latchedUp = false;
         latchedDownTaken = latchedUpTaken = false;
         latchedKeys = 0;
+        latchedKeysTaken = 0;
     }
 }

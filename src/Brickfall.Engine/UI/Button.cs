@@ -11,6 +11,12 @@ public sealed class Button : Component
     public Action? onClick { get; private set; }
     public bool interactable { get; set; } = true;
 
+    /// <summary>A key that presses this button whenever a pointer could press it (not covered by anything that catches the pointer).</summary>
+    public Key? hotkey { get; set; }
+
+    /// <summary>Where the keyboard focus lands when this button's panel opens (else the first button in reading order).</summary>
+    public bool defaultFocus { get; set; }
+
     /// <summary>True while the pointer that went down on this button is still held.</summary>
     public bool IsPressed { get; internal set; }
 

@@ -17,6 +17,13 @@ public sealed class Canvas : Component
     /// </summary>
     public bool coversBelow { get; set; }
 
+    /// <summary>
+    /// Whether the keyboard focus can move onto this canvas's buttons (on by default). A canvas whose keys
+    /// mean something else (the play screen's HUD, over a field the arrows steer in) turns it off; keys
+    /// bound to its buttons (<see cref="Button.hotkey"/>) still press them.
+    /// </summary>
+    public bool keyboardFocus { get; set; } = true;
+
     /// <summary>Virtual-screen pixels per canvas unit.</summary>
     public float ScaleFactor => MathF.Min(Runtime.Screen.width / referenceWidth, Runtime.Screen.height / referenceHeight);
 

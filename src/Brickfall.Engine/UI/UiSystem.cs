@@ -4,9 +4,10 @@ namespace Brickfall.Engine;
 
 /// <summary>
 /// The UI event system: which widget is under the pointer (topmost first, the reverse of drawing order),
-/// and the press-and-release path of buttons.
+/// and the press-and-release path of buttons. The keyboard and gamepad side (focus, hotkeys) is in
+/// UiSystem.Focus.cs.
 /// </summary>
-public sealed class UiSystem
+public sealed partial class UiSystem
 {
     private readonly GameRuntime runtime;
     private readonly List<Canvas> canvases = new();

@@ -34,7 +34,7 @@ public sealed class Ball : Behaviour
         vel = rb.velocity;
         if (GameController.gameState != GameController.GameState.GAME) return;
         var gc = GameController.instance!;
-        if (Input.GetMouseButtonUp(0) && !isBallPlay && !gc.IsPointerOverUIObject())
+        if (!isBallPlay && ((Input.GetMouseButtonUp(0) && !gc.IsPointerOverUIObject()) || LaunchKey()))
         {
             Log("Go Ball!");
             isBallPlay = true;
@@ -47,6 +47,17 @@ public sealed class Ball : Behaviour
             return;
         }
         if (isBallPlay && vel.Length() > gc.ballSpeed) rb.velocity = Vector2.Normalize(vel) * gc.ballSpeed;
+    }
+
+    /// <summary>
+    /// Space, Enter or the gamepad's south button, as a finger's release would: never while a popup offers
+    /// its buttons to the keys, nor when the key just pressed one.
+    /// </summary>
+    private bool LaunchKey()
+    {
+        var space = Input.GetKeyDown(Key.Space) && !Input.KeyTakenByUi(Key.Space);
+        var enter = Input.GetKeyDown(Key.Enter) && !Input.KeyTakenByUi(Key.Enter);
+        return (space || enter) && !Runtime.Ui.KeysBelongToUi;
     }
 
     public void SetSpeed() => rb.velocity = Vector2.Normalize(rb.velocity) * GameController.instance!.ballSpeed;

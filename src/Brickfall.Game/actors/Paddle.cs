@@ -44,29 +44,71 @@ public sealed class Paddle : Behaviour
         dragSensitivity = 1.0f;
     }
 
+    /// <summary>
+    /// Keys and gamepad: the paddle's steady speed in world units a second (the field crossed in about half a
+    /// second), reached over a short ramp so a tap nudges it and a hold sweeps it.
+    /// </summary>
+    public const float SteerSpeed = 8f;
+    public const float SteerRampSeconds = 0.12f;
+
+    /// <summary>The steering's speed now (signed), building up over the ramp.</summary>
+    private float steerVelocity;
+
     protected override void FixedUpdate()
     {
-        if (GameController.gameState != GameController.GameState.GAME) return;
+        if (GameController.gameState != GameController.GameState.GAME)
+        {
+            steerVelocity = 0;
+            return;
+        }
+        var steer = Input.Horizontal;
+        // The pointer and the keys can both be at work; whichever moved last leads.
+        var pointerLeads = steer == 0 || Input.LastDevice == InputDevice.Pointer;
         if (Input.GetMouseButtonDown(0))
         {
             pressOnUi = Input.PointerDownTakenByUi;
             mousePreviousPos = PointerWorld();
             targetX = rb.position.X;
         }
-        else if (Input.GetMouseButton(0) && !pressOnUi)
+        else if (Input.GetMouseButton(0) && !pressOnUi && pointerLeads)
         {
+            steerVelocity = 0;
             mouseCurrentPos = PointerWorld();
-            var dx = mouseCurrentPos.X - mousePreviousPos.X;
-            // Count from where the paddle is heading, not where it is: a fast flick takes the physics more
-            // than one step to travel, and counting from the body would drop the rest of it.
-            targetX = ClampX(targetX + dx * dragSensitivity);
-            rb.MovePosition(new Vector2(targetX, rb.position.Y));
+            Slide((mouseCurrentPos.X - mousePreviousPos.X) * dragSensitivity);
             mousePreviousPos = mouseCurrentPos;
+        }
+        else if (steer != 0)
+        {
+            Steer(steer);
         }
         else
         {
+            steerVelocity = 0;
             KeepInside();
         }
+    }
+
+    /// <summary>The drag's own move: by dx from where the paddle is heading, within the walls.</summary>
+    private void Slide(float dx)
+    {
+        // Count from where the paddle is heading, not where it is: a fast flick takes the physics more
+        // than one step to travel, and counting from the body would drop the rest of it.
+        targetX = ClampX(targetX + dx);
+        rb.MovePosition(new Vector2(targetX, rb.position.Y));
+    }
+
+    /// <summary>Keys or a stick: the drag moved by a steady speed instead of a finger.</summary>
+    private void Steer(float steer)
+    {
+        var dt = Time.fixedDeltaTime;
+        var wanted = steer * SteerSpeed;
+        // A turn starts from rest, as a finger would stop before going back.
+        if (MathF.Sign(steerVelocity) != MathF.Sign(wanted)) steerVelocity = 0;
+        var ramp = SteerSpeed / SteerRampSeconds * dt;
+        steerVelocity = MathF.Abs(wanted - steerVelocity) <= ramp ? wanted : steerVelocity + MathF.Sign(wanted - steerVelocity) * ramp;
+        Slide(steerVelocity * dt);
+        // The finger's next move counts from where it is now, not from before the keys took over.
+        mousePreviousPos = PointerWorld();
     }
 
     /// <summary>

@@ -94,6 +94,8 @@ public sealed class ScriptRunner : ILogSink, IAnalyticsSink
             case "key":
                 ScriptParser.TryKey(l.Args[0], out var key);
                 Input(i => i.KeyDown(key));
+                // A script's key is a tap: let go after its frame, so an arrow never stays held.
+                rt.Input.KeyUp(key);
                 break;
             case "background": rt.NotifyBackground(); break;
             case "foreground": rt.NotifyForeground(); break;

@@ -179,12 +179,18 @@ public sealed partial class GameController : Behaviour
         // Over a finished attempt there is nothing to pause, and Resume would take the end popup's dimming with it.
         if (IsEndPopupOpen) return;
         SoundController._SC?.PlayButtonTap();
+        OpenPausePanel();
+        AdsController.Instance?.SHOW_ON_PAUSE_AD();
+    }
+
+    /// <summary>The pause panel itself: time stands still, the dimming and the panel show, the sound switch shows its state.</summary>
+    private void OpenPausePanel()
+    {
         Time.timeScale = 0;
         popupBG.SetActive(true);
         pause.SetActive(true);
         isPauseEnabled = true;
         soundControlImg.sprite = MyUtils.GetBool(MyConstants.SOUND_ON) ? sound_on : sound_off;
-        AdsController.Instance?.SHOW_ON_PAUSE_AD();
     }
 
     public void Resume()

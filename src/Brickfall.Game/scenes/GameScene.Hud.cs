@@ -17,7 +17,10 @@ public static partial class GameScene
     /// <summary>Builds the HUD; returns the level label the builder writes to.</summary>
     private static UIText BuildHud(GameRuntime rt, GameController gc)
     {
-        var canvas = Ui.Canvas(rt, "HUD", 0).transform;
+        var hud = Ui.Canvas(rt, "HUD", 0);
+        // In play the arrows steer the paddle and Enter launches: the focus stays off the HUD, and P stands for its pause button.
+        hud.GetComponent<Canvas>()!.keyboardFocus = false;
+        var canvas = hud.transform;
         var white = Color.White;
 
         // Held to the top and bottom edges, so a taller screen keeps them there.
@@ -39,6 +42,7 @@ public static partial class GameScene
         var pause = Ui.Button(canvas, "PauseButton", rt.Resources.LoadSprite("ui/button_round"), new Vector2(470, HudY), new Vector2(110, 110), null, rt.Resources.LoadSprite("ui/icon_pause"));
         pause.GetComponent<UIImage>()!.anchor = TopEdge;
         pause.Bind(nameof(GameController.PauseGame), gc.PauseGame);
+        pause.hotkey = Key.P;
 
         var lives = Ui.Group(canvas, "LifeBalls", new Vector2(-380, LifeBarY), new Vector2(220, 70));
         lives.anchor = BottomEdge;

@@ -74,7 +74,10 @@ public static partial class GameScene
         gc.soundControlImg = sound.GetComponent<UIImage>()!;
         var img = gc.soundControlImg;
         sound.Bind(nameof(GameController.SoundControl), () => gc.SoundControl(img));
-        PopupButton(rt, panel, "Resume", "green", new Vector2(0, -60), ButtonSize, "RESUME").Bind(nameof(GameController.Resume), gc.Resume);
+        var resume = PopupButton(rt, panel, "Resume", "green", new Vector2(0, -60), ButtonSize, "RESUME").Bind(nameof(GameController.Resume), gc.Resume);
+        // P pauses and P resumes: the pause button is under the dimming while this one shows.
+        resume.hotkey = Key.P;
+        resume.defaultFocus = true;
         RestartAndHome(rt, panel, gc, -220);
         return panel;
     }
@@ -83,7 +86,8 @@ public static partial class GameScene
     {
         var panel = Panel(rt, canvas, "QuitPopup", "QUIT GAME?", "ui/panel_wide", new Vector2(820, 440));
         PopupButton(rt, panel, "Yes", "red", new Vector2(-180, -90), new Vector2(300, 120), "YES").Bind(nameof(GameController.QuitYes), gc.QuitYes);
-        PopupButton(rt, panel, "No", "green", new Vector2(180, -90), new Vector2(300, 120), "NO").Bind(nameof(GameController.QuitNo), gc.QuitNo);
+        // The safe answer has the focus, so an Enter pressed out of habit keeps the game.
+        PopupButton(rt, panel, "No", "green", new Vector2(180, -90), new Vector2(300, 120), "NO").Bind(nameof(GameController.QuitNo), gc.QuitNo).defaultFocus = true;
         return panel;
     }
 
@@ -92,7 +96,7 @@ public static partial class GameScene
         var panel = Panel(rt, canvas, "LevelCompletePopup", "LEVEL COMPLETE");
         Ui.Text(panel.transform, "ScoreCaption", "SCORE", 44, new Vector2(0, 150), new Vector2(400, 60), SoftInk);
         gc.levelCompScoreText = Ui.Text(panel.transform, "Score", "0", 96, new Vector2(0, 70), new Vector2(500, 110), Ink);
-        PopupButton(rt, panel, "Next", "green", new Vector2(0, -80), ButtonSize, "NEXT").Bind(nameof(GameController.NextLevel), gc.NextLevel);
+        PopupButton(rt, panel, "Next", "green", new Vector2(0, -80), ButtonSize, "NEXT").Bind(nameof(GameController.NextLevel), gc.NextLevel).defaultFocus = true;
         RestartAndHome(rt, panel, gc, -235);
         return panel;
     }

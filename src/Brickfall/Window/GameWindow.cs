@@ -30,10 +30,15 @@ public sealed class GameWindow : IDisposable
     private RenderTexture2D shotTarget;
     private bool minimised;
     private readonly FrameClock clock = new();
+    private readonly bool trackFocus;
+    private bool focused;
 
-    private GameWindow(GameRuntime runtime)
+    private GameWindow(GameRuntime runtime, bool scripted)
     {
         this.runtime = runtime;
+        // A script plays the same headless and in a window, so only a player's window hears about focus.
+        trackFocus = !scripted;
+        focused = Raylib.IsWindowFocused();
         renderer = new Renderer(runtime);
     }
 
@@ -57,7 +62,7 @@ public sealed class GameWindow : IDisposable
         var rate = scripted ? 60 : Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         // The window paces its frames itself (FrameClock); raylib must not wait as well.
         Raylib.SetTargetFPS(0);
-        var window = new GameWindow(runtime);
+        var window = new GameWindow(runtime, scripted);
         window.clock.SetRate(rate > 0 ? rate : 60);
         return window;
     }
@@ -85,6 +90,13 @@ public sealed class GameWindow : IDisposable
             return false;
         }
         var nowMinimised = Raylib.IsWindowMinimized();
+        // Only changes count: a window that never had the focus (no window manager, as under Xvfb) is not "lost".
+        var nowFocused = Raylib.IsWindowFocused() && !nowMinimised;
+        if (trackFocus && nowFocused != focused)
+        {
+            focused = nowFocused;
+            runtime.NotifyFocus(focused);
+        }
         if (nowMinimised != minimised)
         {
             minimised = nowMinimised;

@@ -10,10 +10,14 @@ public sealed partial class Renderer
     public const float PressedShade = 0.8f;
     public const float PressedScale = 0.95f;
 
+    /// <summary>The keyboard's focused button shows a little larger, in a gold glow (see Renderer.Focus.cs).</summary>
+    public const float FocusScale = 1.06f;
+
     private void DrawUi(List<UIElement> list)
     {
-        // Most frames hold no button: then no widget needs the walk up to its canvas.
-        var anyPressed = runtime.Ui.Pressed != null;
+        // Most frames hold no pressed or focused button: then no widget needs the walk up to its canvas.
+        var focused = runtime.Ui.Focused;
+        var marked = runtime.Ui.Pressed != null || focused != null;
         for (var i = runtime.Ui.FirstUncovered; i < list.Count; i++)
         {
             var e = list[i];
@@ -22,15 +26,18 @@ public sealed partial class Renderer
             var centre = topLeft + size / 2f;
             var tint = e.color.ToRaylib();
             var textScale = 1f;
-            var pressed = anyPressed ? PressedButtonOver(e) : null;
-            if (pressed != null)
+            var owner = marked ? ButtonOver(e) : null;
+            if (owner != null && (owner.IsPressed || owner == focused))
             {
-                var (btl, bsize) = pressed.GetComponent<UIElement>()!.ScreenRect;
+                var (btl, bsize) = owner.GetComponent<UIElement>()!.ScreenRect;
                 var pivot = btl + bsize / 2f;
-                centre = pivot + (centre - pivot) * PressedScale;
-                size *= PressedScale;
-                textScale = PressedScale;
-                tint = tint.Darken(PressedShade);
+                var scale = owner.IsPressed ? PressedScale : FocusScale;
+                // The glow goes under the button: its own picture is the first of its widgets to be drawn.
+                if (!owner.IsPressed && e.gameObject == owner.gameObject) DrawFocusGlow(btl, bsize);
+                centre = pivot + (centre - pivot) * scale;
+                size *= scale;
+                textScale = scale;
+                if (owner.IsPressed) tint = tint.Darken(PressedShade);
             }
             var degrees = -e.transform.rotation;
             if (e is UIImage img) DrawImage(img, centre, size, degrees, tint);
@@ -61,14 +68,14 @@ public sealed partial class Renderer
         frame.Text(t.text, centre, size, pixels, t.alignment, degrees, tint);
     }
 
-    /// <summary>The held button this widget belongs to (itself or a parent up to its canvas), if any.</summary>
-    private static Button? PressedButtonOver(UIElement e)
+    /// <summary>The button this widget belongs to (itself or a parent up to its canvas), if any.</summary>
+    private static Button? ButtonOver(UIElement e)
     {
         for (var tr = e.transform; tr != null; tr = tr.parent)
         {
             var go = tr.gameObject;
             var b = go.GetComponent<Button>();
-            if (b != null && b.IsPressed && go.GetComponent<UIElement>() != null) return b;
+            if (b != null && go.GetComponent<UIElement>() != null) return b;
             if (go.GetComponent<Canvas>() != null) break;
         }
         return null;

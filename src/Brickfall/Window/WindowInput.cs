@@ -16,9 +16,26 @@ public sealed class WindowInput
     private static readonly (KeyboardKey From, Key To)[] Keys =
     {
         (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Back, Key.Escape), (KeyboardKey.R, Key.R),
-        (KeyboardKey.F11, Key.F11), (KeyboardKey.Space, Key.Space), (KeyboardKey.Enter, Key.Enter),
+        (KeyboardKey.F11, Key.F11), (KeyboardKey.Space, Key.Space), (KeyboardKey.Enter, Key.Enter), (KeyboardKey.KpEnter, Key.Enter),
         (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right), (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down),
+        (KeyboardKey.A, Key.A), (KeyboardKey.D, Key.D), (KeyboardKey.P, Key.P), (KeyboardKey.Tab, Key.Tab),
+        (KeyboardKey.LeftShift, Key.Shift), (KeyboardKey.RightShift, Key.Shift),
     };
+
+    /// <summary>The gamepad's buttons by their place (raylib's names follow the pad's layout, not its labels).</summary>
+    private static readonly (GamepadButton From, PadButton To)[] PadButtons =
+    {
+        (GamepadButton.RightFaceDown, PadButton.South), (GamepadButton.RightFaceRight, PadButton.East),
+        (GamepadButton.RightFaceLeft, PadButton.West), (GamepadButton.RightFaceUp, PadButton.North),
+        (GamepadButton.MiddleRight, PadButton.Start), (GamepadButton.MiddleLeft, PadButton.Select),
+        (GamepadButton.LeftFaceUp, PadButton.DpadUp), (GamepadButton.LeftFaceDown, PadButton.DpadDown),
+        (GamepadButton.LeftFaceLeft, PadButton.DpadLeft), (GamepadButton.LeftFaceRight, PadButton.DpadRight),
+    };
+
+    /// <summary>raylib follows this many gamepads; any of them plays.</summary>
+    private const int Pads = 4;
+
+    private readonly bool[] keyHeld = new bool[Enum.GetValues<Key>().Length];
 
     private readonly Log? report;
     private bool held;
@@ -51,11 +68,49 @@ public sealed class WindowInput
         }
         // A release the window never reported (the button let go outside it, say) still ends the touch.
         if (held && !Raylib.IsMouseButtonDown(MouseButton.Left)) Up(input, at);
+        SampleKeys(input);
+    }
+
+    /// <summary>
+    /// Keys and gamepads: each press is an edge, and a key is held while any key or button standing for it is
+    /// down (the arrow key or the d-pad), so letting go of one of them does not stop the other.
+    /// </summary>
+    private void SampleKeys(InputState input)
+    {
+        Array.Clear(keyHeld);
         foreach (var (from, to) in Keys)
         {
-            if (!Raylib.IsKeyPressed(from)) continue;
-            input.KeyDown(to);
-            report?.Info($"window input: key {to}");
+            if (Raylib.IsKeyPressed(from))
+            {
+                input.KeyDown(to);
+                // Shift-Tab pressed within one frame still counts as Shift held.
+                keyHeld[(int)to] = true;
+                if (to != Key.Shift) report?.Info($"window input: key {to}");
+            }
+            if (Raylib.IsKeyDown(from)) keyHeld[(int)to] = true;
+        }
+        var stick = 0f;
+        for (var pad = 0; pad < Pads; pad++)
+        {
+            if (!Raylib.IsGamepadAvailable(pad)) continue;
+            foreach (var (from, to) in PadButtons)
+            {
+                var key = InputState.KeyOf(to);
+                if (Raylib.IsGamepadButtonPressed(pad, from))
+                {
+                    input.PadDown(to);
+                    report?.Info($"window input: pad {to}");
+                    if (key != null) keyHeld[(int)key.Value] = true;
+                }
+                if (key != null && Raylib.IsGamepadButtonDown(pad, from)) keyHeld[(int)key.Value] = true;
+            }
+            var x = Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX);
+            if (MathF.Abs(x) > MathF.Abs(stick)) stick = x;
+        }
+        input.PadStick(stick);
+        for (var k = 0; k < keyHeld.Length; k++)
+        {
+            if (!keyHeld[k] && input.GetKey((Key)k)) input.KeyUp((Key)k);
         }
     }
 

@@ -130,7 +130,7 @@ public class ScriptRunnerTests
     [InlineData("frames 2.5", "error: line 1: bad number '2.5' for frames")]
     [InlineData("# header\ntap 10", "error: line 2: tap takes 2 argument(s), got 1")]
     [InlineData("pref A one", "error: line 1: bad number 'one' for pref")]
-    [InlineData("key Tab", "error: line 1: unknown key 'Tab'")]
+    [InlineData("key Q", "error: line 1: unknown key 'Q'")]
     [InlineData("key 3", "error: line 1: unknown key '3'")]
     [InlineData("key R,Up", "error: line 1: unknown key 'R,Up'")]
     [InlineData("pref A 1\nwait NaN", "error: line 2: bad number 'NaN' for wait")]

@@ -24,6 +24,9 @@ public static class BootScene
         var canvas = Ui.Canvas(rt, "Canvas");
         var mark = Ui.Image(canvas.transform, "Mark", rt.Resources.LoadSprite("ui/vorlen_mark"), new Vector2(440, 440), new Vector2(0, 120));
         mark.preserveAspect = true;
+        // The mark grows into place as the splash opens.
+        mark.transform.localScale = new Vector3(0.8f, 0.8f, 1);
+        rt.Tweens.Scale(mark.gameObject, Vector3.One, 0.6f).SetEase(Ease.OutBack);
         Ui.Text(canvas.transform, "Maker", "VORLEN GAMES", 72, new Vector2(0, -200), new Vector2(900, 110), Color.FromHex(0xE8E8F0));
         Ui.Text(canvas.transform, "Presents", "presents", 40, new Vector2(0, -275), new Vector2(600, 60), Color.FromHex(0x8A90AA));
 

@@ -52,6 +52,9 @@ public sealed class GameSession
     /// <summary><see cref="BoosterManager.instance"/>: the booster state of the latest play screen.</summary>
     public BoosterManager? Boosters { get; set; }
 
+    /// <summary><see cref="PlayEffects.instance"/>: the effects of the latest play screen.</summary>
+    public PlayEffects? Effects { get; set; }
+
     // ---- selection screen ----
 
     /// <summary><see cref="SelectionManager._instance"/>: the controller of the latest selection screen.</summary>

@@ -30,7 +30,7 @@ public static class AppIcon
             for (int c = 0; c < rows[r].Length; c++)
             {
                 if (rows[r][c] == 0) continue;
-                cv.Draw(Pictures.Brick(rows[r][c]), 30 + c * 50, 42 + r * 26, 48, 22);
+                cv.Draw(Pictures.Brick(rows[r][c], count: false), 30 + c * 50, 42 + r * 26, 48, 22);
             }
         }
 

@@ -24,6 +24,9 @@ public static class Pictures
             yield return ($"sprites/pickups/{name}.png", pic);
         yield return ("sprites/laser_shot.png", LaserShot());
         yield return ("sprites/spark.png", Spark());
+        yield return ("sprites/shard.png", Shard());
+        yield return ("sprites/glow.png", Glow());
+        yield return ("sprites/ring.png", Ring());
         yield return ("sprites/square.png", Flat(8, 8, Col.White));
         yield return ("sprites/wall.png", Wall());
         yield return ("sprites/bg_game.png", GameBackground());
@@ -67,7 +70,8 @@ public static class Pictures
 
     public static readonly Col[] BrickColours = [BrickWhite, Gold, Green, Blue, Purple, Red];
 
-    public static Canvas Brick(int hits)
+    /// <param name="count">Print the hits left on a brick of more than one (the icon's tiny bricks go without).</param>
+    public static Canvas Brick(int hits, bool count = true)
     {
         var cv = new Canvas(128, 56);
         Col c = BrickColours[hits - 1];
@@ -94,6 +98,63 @@ public static class Pictures
             cv.Fill((pattern.Move(0, 1.2f) - pattern) & area, Col.White, opacity: 0.25f);
         }
         cv.Fill(Shape.Capsule(16, 9, 112, 9, 2.2f), Col.White, opacity: 0.55f);
+        // A brick of more than one hit says how many are left, on a badge at its right end.
+        if (count && hits >= 2)
+        {
+            Shape badge = Shape.Circle(105, 29, 15.5f);
+            cv.Fill(badge.Move(0, 1.5f), Col.Black, soft: 2, opacity: 0.35f);
+            cv.Fill(badge, c.Darker(0.55f));
+            cv.Fill(badge.Outline(1.6f) & badge.Grow(1), Col.White, opacity: 0.45f);
+            cv.Fill(Digit(hits, 98.5f, 20, 13, 18, 2.6f), Col.White);
+        }
+        return cv;
+    }
+
+    /// <summary>A digit 2 to 6 as round strokes in the box (x, y, w, h): the hit counts printed on bricks.</summary>
+    public static Shape Digit(int n, float x, float y, float w, float h, float stroke)
+    {
+        float x1 = x + w, y1 = y + h, r = w / 2, cx = x + r;
+        Shape Line(float ax, float ay, float bx, float by) => Shape.Capsule(ax, ay, bx, by, stroke);
+        return n switch
+        {
+            2 => Shape.Arc(cx, y + r, r, 290, 480, stroke) | Line(x1 - r * 0.15f, y + r * 1.45f, x, y1) | Line(x, y1, x1, y1),
+            3 => Shape.Arc(cx, y + h * 0.27f, h * 0.25f, 300, 540, stroke) | Shape.Arc(cx, y1 - h * 0.27f, h * 0.25f, 0, 240, stroke),
+            4 => Line(x1 - w * 0.2f, y, x1 - w * 0.2f, y1) | Line(x1 - w * 0.2f, y, x, y + h * 0.68f) | Line(x, y + h * 0.68f, x1, y + h * 0.68f),
+            5 => Line(x1, y, x + w * 0.1f, y) | Line(x + w * 0.1f, y, x + w * 0.05f, y + h * 0.45f)
+                 | Shape.Arc(cx, y1 - h * 0.3f, h * 0.3f, 300, 585, stroke),
+            6 => Shape.Circle(cx, y1 - r, r).Outline(stroke * 2) | Shape.Arc(x1 + r * 0.15f, y1 - r, w * 0.95f, 215, 350, stroke) & Shape.Rect(x - stroke, y - stroke, w + 2 * stroke, h - r + stroke),
+            _ => throw new ArgumentException($"no digit {n}", nameof(n)),
+        };
+    }
+
+    // ---- effects ---------------------------------------------------------------------------
+
+    /// <summary>A chip of a broken brick: a glossy white splinter, tinted the brick's colour when drawn.</summary>
+    public static Canvas Shard()
+    {
+        var cv = new Canvas(24, 24);
+        Shape chip = Shape.Polygon((3, 6), (20, 2), (22, 15), (9, 22)).Grow(0.8f);
+        cv.Fill(chip, Paints.Vertical(2, 22, (0, Col.White), (1, Col.Hex(0xB8BCC8))));
+        cv.Fill(chip.Outline(1.2f) & chip, Col.Hex(0x8A8E9C), opacity: 0.7f);
+        cv.Fill(Shape.Capsule(7, 7, 17, 4.5f, 1.3f), Col.White, opacity: 0.9f);
+        return cv;
+    }
+
+    /// <summary>A soft round glow, bright in the middle: flashes, pops and the ball's trail.</summary>
+    public static Canvas Glow()
+    {
+        var cv = new Canvas(64, 64);
+        cv.Fill(Shape.Circle(32, 32, 30), Paints.Radial(32, 32, 30, (0, Col.White), (0.35f, Col.White.WithA(0.75f)), (1, Col.White.WithA(0))));
+        return cv;
+    }
+
+    /// <summary>A thin bright ring: the burst around a new ball.</summary>
+    public static Canvas Ring()
+    {
+        var cv = new Canvas(96, 96);
+        Shape ring = Shape.Circle(48, 48, 40).Outline(4);
+        cv.Fill(ring, Col.White, soft: 3, opacity: 0.5f);
+        cv.Fill(ring, Col.White);
         return cv;
     }
 

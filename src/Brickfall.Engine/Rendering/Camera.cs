@@ -16,6 +16,12 @@ public sealed class Camera
     public float orthographicSize { get; set; } = 5f;
     public Vector2 position { get; set; }
     public Color backgroundColor { get; set; } = new(16, 18, 40, 255);
+
+    /// <summary>
+    /// Moves what is drawn of the world by this many world units (a screen shake), and nothing else: the
+    /// pointer's world position and every game rule ignore it.
+    /// </summary>
+    public Vector2 shake { get; set; }
     public int pixelWidth => screen.width;
     public int pixelHeight => screen.height;
     public float aspect => screen.aspect;
@@ -36,6 +42,9 @@ public sealed class Camera
 
     public Vector3 ViewportToWorldPoint(Vector3 viewport) =>
         new(position.X + (viewport.X - 0.5f) * WorldWidth, position.Y + (viewport.Y - 0.5f) * WorldHeight, viewport.Z);
+
+    /// <summary>Where a world point is drawn this frame: its screen point, moved by the shake.</summary>
+    public Vector3 WorldToDrawPoint(Vector3 world) => WorldToScreenPoint(world + new Vector3(shake, 0));
 
     public Vector3 WorldToScreenPoint(Vector3 world)
     {

@@ -15,9 +15,22 @@ public sealed class ParticleEffect : Component
         public Vector2 Velocity;
         public float Age;
         public float Life;
+        /// <summary>Multiplies the effect's colours (a shard in its brick's colour); white leaves them.</summary>
+        public Color Tint;
+        /// <summary>Multiplies the effect's sizes (a trail behind a big ball).</summary>
+        public float SizeFactor;
+        /// <summary>Degrees, counter-clockwise, and their change a second (a tumbling shard).</summary>
+        public float Rotation;
+        public float Spin;
     }
 
     private Particle[] particles = Array.Empty<Particle>();
+
+    /// <summary>
+    /// Emitted particles draw from their own source, not the game's: an effect that emits every frame must
+    /// not change which pick-up the next broken brick drops.
+    /// </summary>
+    private readonly System.Random looks = new(1);
 
     public int count { get; set; } = 16;
     public float speed { get; set; } = 3f;
@@ -34,6 +47,24 @@ public sealed class ParticleEffect : Component
     public Sprite? sprite { get; set; }
     public bool playOnAwake { get; set; } = true;
     public int sortingOrder { get; set; } = 20;
+    /// <summary>Largest turn a second a particle is given either way, in degrees (0: particles stay upright).</summary>
+    public float spin { get; set; }
+    /// <summary>
+    /// The most particles <see cref="Emit"/> keeps alive at once; the pool is made once at this size, so an
+    /// effect that emits all the time (a trail) allocates nothing after its first emission.
+    /// </summary>
+    public int capacity
+    {
+        get => poolSize;
+        set
+        {
+            poolSize = value;
+            // Made when the effect is set up, not in the middle of play.
+            if (particles.Length < value) Array.Resize(ref particles, value);
+        }
+    }
+
+    private int poolSize = 64;
 
     public int AliveCount { get; private set; }
     public bool isPlaying => AliveCount > 0;
@@ -48,18 +79,51 @@ public sealed class ParticleEffect : Component
     {
         if (particles.Length < count) particles = new Particle[count];
         var origin = new Vector2(transform.position.X, transform.position.Y);
-        for (var i = 0; i < count; i++)
-        {
-            var angle = (direction + Random.Range(-spread / 2f, spread / 2f)) * MathF.PI / 180f;
-            var s = speed * Random.Range(0.5f, 1f);
-            particles[i] = new Particle
-            {
-                Position = origin,
-                Velocity = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * s,
-                Life = lifetime * Random.Range(0.7f, 1f),
-            };
-        }
+        for (var i = 0; i < count; i++) particles[i] = NewParticle(origin, Color.White, 1f, speed, null);
         AliveCount = count;
+    }
+
+    /// <summary>
+    /// Adds particles to those already flying, at a world point, tinted and sized by the factors; the
+    /// oldest make room when the pool is full. Speed 0 leaves them where they are born (a trail).
+    /// </summary>
+    public void Emit(Vector2 at, int n, Color tint, float sizeFactor = 1f, float? atSpeed = null)
+    {
+        var size = Math.Max(capacity, count);
+        if (particles.Length < size) particles = new Particle[size];
+        for (var k = 0; k < n; k++)
+        {
+            if (AliveCount == particles.Length)
+            {
+                // Full: the oldest (first) goes.
+                Array.Copy(particles, 1, particles, 0, AliveCount - 1);
+                AliveCount--;
+            }
+            particles[AliveCount++] = NewParticle(at, tint, sizeFactor, atSpeed ?? speed, looks);
+        }
+    }
+
+    /// <param name="own">The effect's own source, or null for the game's (a burst played as it always was).</param>
+    private Particle NewParticle(Vector2 origin, Color tint, float sizeFactor, float withSpeed, System.Random? own)
+    {
+        float Draw(float lo, float hi) => own == null ? Random.Range(lo, hi) : lo + (float)own.NextDouble() * (hi - lo);
+        var angle = (direction + Draw(-spread / 2f, spread / 2f)) * MathF.PI / 180f;
+        var s = withSpeed * Draw(0.5f, 1f);
+        var p = new Particle
+        {
+            Position = origin,
+            Velocity = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * s,
+            Life = lifetime * Draw(0.7f, 1f),
+            Tint = tint,
+            SizeFactor = sizeFactor,
+        };
+        // Turns are looks only: they never draw from the game's source.
+        if (spin != 0)
+        {
+            p.Rotation = (float)looks.NextDouble() * 360f;
+            p.Spin = ((float)looks.NextDouble() * 2f - 1f) * spin;
+        }
+        return p;
     }
 
     public void Stop() => AliveCount = 0;
@@ -76,6 +140,7 @@ public sealed class ParticleEffect : Component
             if (p.Age >= p.Life) continue;
             p.Velocity.Y -= gravity * dt;
             p.Position += p.Velocity * dt;
+            p.Rotation += p.Spin * dt;
             particles[n++] = p;
         }
         AliveCount = n;
@@ -85,8 +150,9 @@ public sealed class ParticleEffect : Component
     public (Color Color, float Size) Look(in Particle p)
     {
         var f = Math.Clamp(p.Age / p.Life, 0f, 1f);
-        byte L(byte a, byte b) => (byte)(a + (b - a) * f);
-        return (new Color(L(startColor.r, endColor.r), L(startColor.g, endColor.g), L(startColor.b, endColor.b), L(startColor.a, endColor.a)),
-            startSize + (endSize - startSize) * f);
+        byte L(byte a, byte b, byte tint) => (byte)((a + (b - a) * f) * tint / 255f);
+        var t = p.Tint;
+        return (new Color(L(startColor.r, endColor.r, t.r), L(startColor.g, endColor.g, t.g), L(startColor.b, endColor.b, t.b), L(startColor.a, endColor.a, t.a)),
+            (startSize + (endSize - startSize) * f) * p.SizeFactor);
     }
 }

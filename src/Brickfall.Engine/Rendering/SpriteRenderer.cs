@@ -12,6 +12,12 @@ public sealed class SpriteRenderer : Component, IHasAlpha
     public bool flipY { get; set; }
     public int sortingOrder { get; set; }
 
+    /// <summary>
+    /// Stretches the picture as drawn, about its centre, and nothing else: a squash or a pop that must not
+    /// change the collider under it or any bounds the game measures.
+    /// </summary>
+    public Vector2 drawScale { get; set; } = Vector2.One;
+
     public float alpha
     {
         get => color.Alpha;

@@ -24,6 +24,7 @@ public sealed class AutoDestroyer : Behaviour
         go.SetActive(false);
         var gc = GameController.instance;
         if (gc == null) return;
+        if (GameController.gameState == GameController.GameState.GAME) PlayEffects.instance?.BallLost(gc.totalExtraBalls == 0);
         if (gc.totalExtraBalls != 0)
         {
             // Whichever ball fell is the one removed; the count does not know which one was the extra.

@@ -23,9 +23,13 @@ public sealed class Brick : Behaviour
     /// <summary>Still takes hits: its breaking hit switches the collider off before it vanishes.</summary>
     internal bool IsStanding => BrickCollider.enabled;
 
+    /// <summary>The colour the level gave it: its shards are of that colour when it breaks.</summary>
+    internal int builtColor;
+
     public void SetBrick(int index)
     {
         brickColor = index;
+        builtColor = index;
         SetBrickColor();
     }
 
@@ -41,6 +45,7 @@ public sealed class Brick : Behaviour
         if (GameController.gameState != GameController.GameState.GAME || !other.gameObject.CompareTag("laserbullet")) return;
         other.enabled = false;
         other.gameObject.SetActive(false);
+        PlayEffects.instance?.ShotHit(other.transform.position);
         BrickHit();
     }
 
@@ -48,7 +53,14 @@ public sealed class Brick : Behaviour
     {
         var gc = GameController.instance!;
         BrickHitAnimation();
-        gc.IncreaseScore(gc.scoreFactor * brickColor);
+        var points = gc.scoreFactor * brickColor;
+        gc.IncreaseScore(points);
+        var fx = PlayEffects.instance;
+        if (fx != null)
+        {
+            fx.BrickHit(this, brickColor);
+            fx.Points(transform.position, points);
+        }
         if (brickColor >= 2)
         {
             brickColor--;

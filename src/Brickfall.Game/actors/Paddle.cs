@@ -156,6 +156,7 @@ public sealed class Paddle : Behaviour
         var shot = Instantiate(laserBullet, paddleBottom.transform);
         shot.transform.localPosition = gun;
         shot.transform.SetParent(laserBulletParent.transform, true);
+        PlayEffects.instance?.Muzzle(shot.transform.position);
         return shot;
     }
 
@@ -188,6 +189,7 @@ public sealed class Paddle : Behaviour
         SoundController._SC?.PlayPowerUp();
         var gc = GameController.instance!;
         gc.score += 500;
+        PlayEffects.instance?.Points(go.transform.position, 500);
         other.enabled = false;
         Destroy(go);
         if (GameController.gameState != GameController.GameState.GAME) return;

@@ -53,6 +53,7 @@ public static class PickupKinds
             Caught = static (paddle, gc) =>
             {
                 paddle.paddleBreak?.Play();
+                PlayEffects.instance?.PaddleBroken();
                 paddle.paddleBottom.SetActive(false);
                 gc.Gameover();
             },

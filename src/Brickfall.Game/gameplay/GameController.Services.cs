@@ -82,7 +82,14 @@ public sealed partial class GameController
     /// <summary>The break effect where a brick breaks; the effect's own template decides whether it removes itself.</summary>
     public void PlayBrickParticle(GameObject brick)
     {
-        if (brickParticle != null) Instantiate(brickParticle, brick.transform.position);
+        if (brickParticle == null) return;
+        var fx = Instantiate(brickParticle, brick.transform.position).GetComponent<ParticleEffect>();
+        // Shards of the colour the brick was built in: it breaks white, but it was red or blue to the player.
+        var b = brick.GetComponent<Brick>();
+        if (fx == null || b == null) return;
+        var colour = GameScene.BrickColour(b.builtColor);
+        fx.startColor = colour;
+        fx.endColor = colour.WithAlpha(0.1f);
     }
 
     /// <summary>The level's own ball speed (what the speed pick-ups replace for a while).</summary>

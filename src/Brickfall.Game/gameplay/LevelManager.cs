@@ -90,11 +90,10 @@ public sealed class LevelManager : Behaviour
         }
     }
 
-    private void PositionLevelAccordingToScreen()
-    {
-        var s = transform.localScale.Y;
-        transform.localPosition = new Vector3(0, ReferenceHeight - (ReferenceScale - s), 0);
-    }
+    private void PositionLevelAccordingToScreen() => transform.localPosition = new Vector3(0, PlacedHeight(transform.localScale.Y), 0);
+
+    /// <summary>Where the placement puts the builder at this vertical scale: every change of scale moves it by as much.</summary>
+    internal static float PlacedHeight(float scale) => ReferenceHeight - (ReferenceScale - scale);
 
     public void ChangeAllBricksToWhite() => RecolourStandingBricks(true);
 

@@ -73,6 +73,7 @@ public static partial class GameScene
             circle.radius = BallRadius;
             circle.collisionGroup = BallCollisionGroup;
             go.AddComponent<Ball>();
+            AddTrail(go);
             return go;
         });
     }
@@ -88,7 +89,10 @@ public static partial class GameScene
 
         // The body carries the length factor in its x scale, so its collider grows and shrinks with it.
         var bottom = go.CreateChild("paddleBottom");
-        WorldSprite(bottom, rt.Resources.LoadSprite("paddle"), new Vector2(PaddleLength, PaddleHeight), 5);
+        var look = go.AddComponent<PaddleLook>();
+        look.plain = rt.Resources.LoadSprite("paddle");
+        look.armed = rt.Resources.LoadSprite("paddle_laser");
+        look.body = WorldSprite(bottom, look.plain, new Vector2(PaddleLength, PaddleHeight), 5);
         bottom.AddComponent<BoxCollider2D>().size = new Vector2(PaddleLength, PaddleHeight);
         paddle.paddleBottom = bottom;
 
@@ -128,7 +132,10 @@ public static partial class GameScene
         // The grid follows the view's width: measured by a picture-less sprite of the width that gives the
         // reference scale on a 9:16 screen, which the level's placement then follows.
         WorldSprite(go, null, new Vector2(LevelManager.FittedWidth, 1), 0);
+        // Fitted and placed now, where the builder's own fit and placement put it: the first picture of
+        // the level shows its grid where it stays.
         go.AddComponent<ScaleWidthToScreenWidth>();
+        go.AddComponent<HoldPictureUntilPlaced>();
         var lm = go.AddComponent<LevelManager>();
         lm.levelText = levelLabel;
         foreach (var def in Levels.All) lm.LEVELS.Add(LevelTemplate(def, lm.LEVELS.Count));

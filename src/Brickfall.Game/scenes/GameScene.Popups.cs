@@ -20,7 +20,8 @@ public static partial class GameScene
         var res = rt.Resources;
 
         // Under the dimming background, so a pause during the start sequence dims the banner too.
-        var ready = Ui.Image(canvas, "Ready", res.LoadSprite("ui/panel_wide"), new Vector2(760, 300), new Vector2(0, 150));
+        // Below the tallest grid, above the paddle: the banner never hides a brick.
+        var ready = Ui.Image(canvas, "Ready", res.LoadSprite("ui/panel_wide"), new Vector2(760, 300), new Vector2(0, -300));
         Ui.Text(ready.transform, "ReadyText", "GET READY!", 110, Vector2.Zero, new Vector2(700, 200), Ink);
         ready.transform.localScale = Vector3.Zero;
         gc.Ready = ready.gameObject;

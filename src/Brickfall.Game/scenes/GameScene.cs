@@ -48,6 +48,7 @@ public static partial class GameScene
         var hud = BuildHud(rt, gc);
         BuildPopups(rt, gc);
         BuildLevelBuilder(rt, hud);
+        BuildEffects(rt, hud.Canvas!.transform);
 
         GameSceneExtras.Build(rt, gc);
     }

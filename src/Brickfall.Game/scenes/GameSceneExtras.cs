@@ -83,18 +83,22 @@ public static class GameSceneExtras
 
     internal static Template BrickBreakTemplate(GameRuntime rt)
     {
-        var dust = rt.Resources.LoadSprite("square");
+        var shard = rt.Resources.LoadSprite("shard");
         return new Template("BrickParticle", r =>
         {
             var go = r.CreateObject("BrickParticle");
             var fx = go.AddComponent<ParticleEffect>();
-            fx.sprite = dust;
+            // Tumbling shards; the play screen tints them in the broken brick's colour.
+            fx.sprite = shard;
             fx.count = 12;
-            fx.speed = 2.2f;
-            fx.gravity = 5f;
-            fx.lifetime = 0.5f;
-            fx.startSize = 0.09f;
+            fx.speed = 2.6f;
+            fx.gravity = 6f;
+            fx.lifetime = 0.6f;
+            fx.startSize = 0.13f;
+            fx.endSize = 0.05f;
+            fx.spin = 540f;
             fx.startColor = new Color(235, 235, 245);
+            fx.endColor = Color.White.WithAlpha(0.15f);
             go.AddComponent<ParticleAutoDestroy>();
             return go;
         });

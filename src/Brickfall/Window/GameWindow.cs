@@ -116,6 +116,12 @@ public sealed class GameWindow : IDisposable
     public void Present()
     {
         var box = Box;
+        // A scene not yet through its first run would show half set up: the last picture stays a frame more.
+        if (!minimised && runtime.KeepLastPicture)
+        {
+            ShowAgain(box);
+            return;
+        }
         if (!minimised) renderer.Record(next);
         else next.Clear();
         if (!minimised && box == shownBox && framesSinceDrawn < RefreshFrames && next.SameAs(shown))
@@ -145,6 +151,30 @@ public sealed class GameWindow : IDisposable
         FramesDrawn++;
     }
 
+    /// <summary>The picture on show stays; drawn again only where the window needs it (resized, or due a refresh).</summary>
+    private void ShowAgain(Letterbox box)
+    {
+        if (box == shownBox && framesSinceDrawn < RefreshFrames)
+        {
+            framesSinceDrawn++;
+            FramesKept++;
+            Raylib.PollInputEvents();
+            clock.EndFrame(wait: true);
+            return;
+        }
+        Raylib.BeginDrawing();
+        ColourClear.Clear(Raylib_cs.Color.Black);
+        var (x, y, w, h) = box.WindowRect;
+        Raylib.BeginScissorMode(x, y, w, h);
+        renderer.Replay(shown, box);
+        Raylib.EndScissorMode();
+        Raylib.EndDrawing();
+        clock.EndFrame(wait: framesSinceDrawn > 0 && framesSinceDrawn < RefreshFrames + 1);
+        shownBox = box;
+        framesSinceDrawn = 0;
+        FramesDrawn++;
+    }
+
     /// <summary>Draws the next frame in full even if it looks the same (the window's contents were lost or are read back).</summary>
     public void Invalidate() => framesSinceDrawn = int.MaxValue;
 
@@ -155,7 +185,10 @@ public sealed class GameWindow : IDisposable
         var h = runtime.Screen.height;
         if (shotTarget.Id == 0) shotTarget = Raylib.LoadRenderTexture(w, h);
         Raylib.BeginTextureMode(shotTarget);
-        renderer.DrawScene(new Letterbox(1f, Vector2.Zero, new Vector2(w, h)));
+        var whole = new Letterbox(1f, Vector2.Zero, new Vector2(w, h));
+        // What the window shows: a scene that has not had its first run is not on show yet.
+        if (runtime.KeepLastPicture) renderer.Replay(shown, whole);
+        else renderer.DrawScene(whole);
         Raylib.EndTextureMode();
         var image = Raylib.LoadImageFromTexture(shotTarget.Texture);
         try

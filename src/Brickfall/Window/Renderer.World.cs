@@ -32,10 +32,10 @@ public sealed partial class Renderer
         {
             var (color, size) = fx.Look(p);
             if (color.a == 0 || size <= 0) continue;
-            var at = camera.WorldToScreenPoint(new Vector3(p.Position, 0));
+            var at = camera.WorldToDrawPoint(new Vector3(p.Position, 0));
             var centre = new Vector2(at.X, at.Y);
             var px = size * ppu;
-            if (hasTexture) DrawTexture(tex, centre, new Vector2(px, px), 0, false, false, color.ToRaylib());
+            if (hasTexture) DrawTexture(tex, centre, new Vector2(px, px), -p.Rotation, false, false, color.ToRaylib());
             else frame.Circle(centre, px / 2f, color.ToRaylib());
         }
     }

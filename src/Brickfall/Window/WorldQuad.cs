@@ -13,11 +13,11 @@ public readonly record struct WorldQuad(Vector2 Centre, Vector2 Size, float Degr
     public static WorldQuad Of(SpriteRenderer sr, Camera camera)
     {
         var t = sr.transform;
-        var p = camera.WorldToScreenPoint(t.position);
+        var p = camera.WorldToDrawPoint(t.position);
         var s = t.lossyScale;
         var ppu = camera.PixelsPerUnit;
-        var w = sr.size.X * s.X * ppu;
-        var h = sr.size.Y * s.Y * ppu;
+        var w = sr.size.X * s.X * sr.drawScale.X * ppu;
+        var h = sr.size.Y * s.Y * sr.drawScale.Y * ppu;
         // A negative scale mirrors like a flip; both together cancel.
         return new WorldQuad(new Vector2(p.X, p.Y), new Vector2(MathF.Abs(w), MathF.Abs(h)), -t.rotation,
             sr.flipX ^ (w < 0), sr.flipY ^ (h < 0));

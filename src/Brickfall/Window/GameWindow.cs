@@ -116,15 +116,12 @@ public sealed class GameWindow : IDisposable
     public void Present()
     {
         var box = Box;
-        // A scene not yet through its first run would show half set up: the last picture stays a frame more.
-        if (!minimised && runtime.KeepLastPicture)
-        {
-            ShowAgain(box);
-            return;
-        }
-        if (!minimised) renderer.Record(next);
-        else next.Clear();
-        if (!minimised && box == shownBox && framesSinceDrawn < RefreshFrames && next.SameAs(shown))
+        // A scene not through its first run (or still placing itself) would show half set up: the picture on
+        // show stays until it is ready.
+        var hold = !minimised && runtime.KeepLastPicture;
+        if (minimised) next.Clear();
+        else if (!hold) renderer.Record(next);
+        if (!minimised && box == shownBox && framesSinceDrawn < RefreshFrames && (hold || next.SameAs(shown)))
         {
             framesSinceDrawn++;
             FramesKept++;
@@ -132,6 +129,7 @@ public sealed class GameWindow : IDisposable
             clock.EndFrame();
             return;
         }
+        var picture = hold ? shown : next;
         Raylib.BeginDrawing();
         var (x, y, w, h) = box.WindowRect;
         // Black bars where the picture does not reach the window's edges.
@@ -139,39 +137,15 @@ public sealed class GameWindow : IDisposable
         if (!minimised)
         {
             Raylib.BeginScissorMode(x, y, w, h);
-            renderer.Replay(next, box);
+            renderer.Replay(picture, box);
             Raylib.EndScissorMode();
         }
         Raylib.EndDrawing();
         clock.EndFrame();
-        (shown, next) = (next, shown);
+        if (!hold) (shown, next) = (next, shown);
         shownBox = box;
         // A minimised window's picture is not on show; the first frame back is drawn in full.
         framesSinceDrawn = minimised ? int.MaxValue : 0;
-        FramesDrawn++;
-    }
-
-    /// <summary>The picture on show stays; drawn again only where the window needs it (resized, or due a refresh).</summary>
-    private void ShowAgain(Letterbox box)
-    {
-        if (box == shownBox && framesSinceDrawn < RefreshFrames)
-        {
-            framesSinceDrawn++;
-            FramesKept++;
-            Raylib.PollInputEvents();
-            clock.EndFrame(wait: true);
-            return;
-        }
-        Raylib.BeginDrawing();
-        ColourClear.Clear(Raylib_cs.Color.Black);
-        var (x, y, w, h) = box.WindowRect;
-        Raylib.BeginScissorMode(x, y, w, h);
-        renderer.Replay(shown, box);
-        Raylib.EndScissorMode();
-        Raylib.EndDrawing();
-        clock.EndFrame(wait: framesSinceDrawn > 0 && framesSinceDrawn < RefreshFrames + 1);
-        shownBox = box;
-        framesSinceDrawn = 0;
         FramesDrawn++;
     }
 

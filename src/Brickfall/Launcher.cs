@@ -86,12 +86,17 @@ public static class Launcher
         if (!DisplayAvailable()) return 1;
         var log = new Log();
         log.AddSink(new ConsoleLogSink(Console.Out));
-        var rt = CreateRuntime(o, log, new DesktopPlatform(log));
-        AttachAnalytics(rt, o);
+        // The game is made while the window opens.
+        using var window = GameWindow.Open(() =>
+        {
+            var made = CreateRuntime(o, log, new DesktopPlatform(log));
+            AttachAnalytics(made, o);
+            return made;
+        }, scripted: false);
+        var rt = window.Runtime;
         // The demo: the bot's finger joins the window's input before each frame, so the player can still use the keys.
         var bot = autoplay ? new AutoPlayer(rt, o.Seed) : null;
         if (bot != null) rt.Log.Info("autoplay: the bot is playing");
-        using var window = GameWindow.Open(rt, scripted: false);
         using var audio = RaylibAudioDevice.TryOpen(rt.Log);
         rt.Audio.Device = audio;
         rt.Boot();

@@ -31,18 +31,27 @@ public sealed unsafe class GameFont : IDisposable
 
     public bool IsBundled => owned;
 
-    public static GameFont Load(string file)
+    /// <summary>Rasterises the font file on the CPU (any thread, no window needed); null without a usable file.</summary>
+    public static FontGlyphs? Rasterise(string file) => FontGlyphs.Rasterise(file, AtlasSize, Codepoints());
+
+    /// <summary>Puts rasterised glyphs on the GPU (the window's thread), or falls back to raylib's built-in font.</summary>
+    public static GameFont Load(FontGlyphs? glyphs)
     {
-        if (File.Exists(file))
+        if (glyphs != null)
         {
-            var codepoints = Codepoints();
-            var f = Raylib.LoadFontEx(file, AtlasSize, codepoints, codepoints.Length);
-            if (Raylib.IsFontValid(f) && f.Texture.Id != 0)
+            var f = new Font
             {
-                Raylib.GenTextureMipmaps(ref f.Texture);
+                BaseSize = AtlasSize, GlyphCount = glyphs.Count, GlyphPadding = FontGlyphs.Padding,
+                Glyphs = glyphs.Glyphs, Recs = glyphs.Recs, Texture = Raylib.LoadTextureFromImage(glyphs.Atlas),
+            };
+            Raylib.UnloadImage(glyphs.Atlas);
+            if (f.Texture.Id != 0)
+            {
+                if (f.Texture.Mipmaps == 1) Raylib.GenTextureMipmaps(ref f.Texture);
                 Raylib.SetTextureFilter(f.Texture, TextureFilter.Trilinear);
                 return new GameFont(f, true, 0f);
             }
+            Raylib.UnloadFont(f);
         }
         // raylib's own pixel font wants a little room between letters.
         return new GameFont(Raylib.GetFontDefault(), false, 0.1f);

@@ -33,13 +33,13 @@ public sealed class GameWindow : IDisposable
     private readonly bool trackFocus;
     private bool focused;
 
-    private GameWindow(GameRuntime runtime, bool scripted)
+    private GameWindow(GameRuntime runtime, bool scripted, FontGlyphs? glyphs)
     {
         this.runtime = runtime;
         // A script plays the same headless and in a window, so only a player's window hears about focus.
         trackFocus = !scripted;
         focused = Raylib.IsWindowFocused();
-        renderer = new Renderer(runtime);
+        renderer = new Renderer(runtime, glyphs);
     }
 
     /// <summary>Opens the window (the display must have been checked: raylib dies without one).</summary>
@@ -47,10 +47,22 @@ public sealed class GameWindow : IDisposable
     /// A script run: exactly 60 frames a second, and frames go on while minimised, as they do headless.
     /// Otherwise the display's own rate, and a minimised window sleeps until it is restored.
     /// </param>
-    public static GameWindow Open(GameRuntime runtime, bool scripted)
+    public static GameWindow Open(GameRuntime runtime, bool scripted) => Open(() => runtime, scripted);
+
+    /// <summary>
+    /// Opens the window while the game is made: the runtime and the font's glyphs are prepared on another
+    /// thread as the window system and the GL driver start up on this one, which is most of the wait
+    /// before the first picture. Nothing of the runtime is touched from here until it is ready.
+    /// </summary>
+    public static GameWindow Open(Func<GameRuntime> makeRuntime, bool scripted)
     {
         RaylibLog.Install();
         SoftwareRenderer.ChooseThreads();
+        var prepared = Task.Run(() =>
+        {
+            var rt = makeRuntime();
+            return (rt, GameFont.Rasterise(rt.Resources.FontFile(Renderer.FontFile)));
+        });
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         if (scripted) flags |= ConfigFlags.AlwaysRunWindow;
         Raylib.SetConfigFlags(flags);
@@ -58,11 +70,22 @@ public sealed class GameWindow : IDisposable
         // Escape is the game's back key, not raylib's way out.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(135, 240);
+        GameRuntime runtime;
+        FontGlyphs? glyphs;
+        try
+        {
+            (runtime, glyphs) = prepared.GetAwaiter().GetResult();
+        }
+        catch
+        {
+            Raylib.CloseWindow();
+            throw;
+        }
         if (!MouseButtonEvents.Install()) runtime.Log.Warning("the window's mouse-button events cannot be followed: a click quicker than a frame may be missed");
         var rate = scripted ? 60 : Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         // The window paces its frames itself (FrameClock); raylib must not wait as well.
         Raylib.SetTargetFPS(0);
-        var window = new GameWindow(runtime, scripted);
+        var window = new GameWindow(runtime, scripted, glyphs);
         window.clock.SetRate(rate > 0 ? rate : 60);
         return window;
     }
@@ -70,6 +93,9 @@ public sealed class GameWindow : IDisposable
     public Letterbox Box => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), runtime.Screen.width, runtime.Screen.height);
 
     public bool Minimised => minimised;
+
+    /// <summary>The game this window shows.</summary>
+    public GameRuntime Runtime => runtime;
 
     /// <summary>Seconds the last frame took on the display, drawn or not.</summary>
     public double FrameTime => clock.LastFrameSeconds;

@@ -20,11 +20,14 @@ public sealed partial class Renderer : IDisposable
     private readonly FrameDrawing shot = new();
     private FrameDrawing frame = null!;
 
-    public Renderer(GameRuntime runtime)
+    public const string FontFile = "Fredoka.ttf";
+
+    /// <param name="glyphs">The game's font, rasterised (<see cref="GameFont.Rasterise"/>), or null for raylib's built-in one.</param>
+    public Renderer(GameRuntime runtime, FontGlyphs? glyphs)
     {
         this.runtime = runtime;
         textures = new TextureCache(runtime.Resources);
-        font = GameFont.Load(runtime.Resources.FontFile("Fredoka.ttf"));
+        font = GameFont.Load(glyphs);
         if (!font.IsBundled) runtime.Log.Warning("font: Fredoka.ttf not found; texts use the built-in font");
     }
 

@@ -21,6 +21,14 @@ public sealed partial class UiSystem
     /// <summary>The button with the keyboard focus, shown as focused; null while the pointer leads.</summary>
     public Button? Focused => focused != null && focused.isActiveAndEnabled ? focused : null;
 
+    /// <summary>Puts the focus on a button the focus can reach now (a screen that knows better than the default); false otherwise.</summary>
+    public bool Focus(Button button)
+    {
+        if (!FocusScope.Contains(button)) return false;
+        focused = button;
+        return true;
+    }
+
     /// <summary>The buttons the focus can move between now, in reading order (top to bottom, left to right).</summary>
     public IReadOnlyList<Button> FocusScope
     {
@@ -125,30 +133,37 @@ public sealed partial class UiSystem
             var n = scope.Count;
             return scope[(at + (move.X > 0 ? 1 : n - 1)) % n];
         }
-        // The nearest button ahead, where sideways distance counts double; with none ahead, the farthest
-        // one behind on the same line (the other end of the row or column).
+        // The nearest button ahead within 45° of the move (else the nearest ahead at all, sideways distance
+        // counting double); with none ahead, the farthest one behind on the same line (the other end of the row
+        // or column), so the focus wraps.
         var from = centres[at];
         Button? ahead = null, wrap = null;
         float bestAhead = float.MaxValue, bestWrap = float.MaxValue;
+        var aheadInCone = false;
+        var wrapInCone = false;
         for (var i = 0; i < scope.Count; i++)
         {
             if (i == at) continue;
             var d = centres[i] - from;
             var along = Vector2.Dot(d, move);
             var across = MathF.Abs(d.X * move.Y - d.Y * move.X);
+            var inCone = across <= MathF.Abs(along);
             if (along > 1f)
             {
-                var score = along + 2f * across;
-                if (score < bestAhead) { bestAhead = score; ahead = scope[i]; }
+                var score = inCone ? d.Length() : along + 2f * across;
+                if (Better(inCone, score, aheadInCone, bestAhead)) { bestAhead = score; ahead = scope[i]; aheadInCone = inCone; }
             }
             else if (along < -1f)
             {
-                var score = 2f * across + along;
-                if (score < bestWrap) { bestWrap = score; wrap = scope[i]; }
+                var score = along + 0.5f * across;
+                if (Better(inCone, score, wrapInCone, bestWrap)) { bestWrap = score; wrap = scope[i]; wrapInCone = inCone; }
             }
         }
         return ahead ?? wrap ?? focused!;
     }
+
+    private static bool Better(bool inCone, float score, bool bestInCone, float best) =>
+        inCone != bestInCone ? inCone : score < best;
 
     /// <summary>Works out this frame's focus scope once, from the drawing order; returns the draw list it used.</summary>
     private List<UIElement> EnsureScope()

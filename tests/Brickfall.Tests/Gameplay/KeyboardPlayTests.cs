@@ -187,4 +187,23 @@ public class KeyboardPlayTests
         Assert.False(p.Gc.isPauseEnabled);
         Assert.True(p.Gc.isQuit);
     }
+
+    [Fact]
+    public void The_pause_advert_takes_the_focus_and_enter_closes_it_back_to_the_pause_panel()
+    {
+        var p = PlayScreen.InPlay();
+        AdsManager.Instance!.Initialize(false);
+        p.Host.Wait(AdServices.LoadSeconds + 0.1);
+        p.Host.Key(Key.P);
+        Assert.True(p.Rt.Ads.FullScreenUp);
+        p.Host.Step();
+        Assert.Equal(AdOverlay.CloseOperation, p.Rt.Ui.Focused?.operation);
+        p.Host.Key(Key.Enter);
+        Assert.False(p.Rt.Ads.FullScreenUp);
+        p.Host.Step();
+        Assert.Equal(nameof(GameController.Resume), p.Rt.Ui.Focused?.operation);
+        p.Host.Key(Key.Enter);
+        Assert.False(p.Gc.isPauseEnabled);
+        Assert.False(p.Ball.isBallPlay);
+    }
 }

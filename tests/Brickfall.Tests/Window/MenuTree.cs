@@ -11,11 +11,12 @@ public sealed class MenuTree
 
     public GameRuntime Runtime { get; }
 
-    public static MenuTree Build(int width = 1080, int height = 1920)
+    /// <param name="seed">The window run's seed, when the test compares what moves at random (the title ball's first push).</param>
+    public static MenuTree Build(int width = 1080, int height = 1920, int? seed = null)
     {
         var prefs = new MemoryPreferenceStore();
         prefs.SetInt(AdKeys.showConsent, 1);
-        var rt = BrickfallGame.Create(new RuntimeOptions { ScreenWidth = width, ScreenHeight = height, Prefs = prefs });
+        var rt = BrickfallGame.Create(new RuntimeOptions { ScreenWidth = width, ScreenHeight = height, Prefs = prefs, Seed = seed });
         rt.Boot();
         rt.Scenes.LoadScene(SceneNames.Splash);
         new HeadlessHost(rt).Step(4);

@@ -22,20 +22,9 @@ internal sealed class AdRig
     public AdServices Ads => Rt.Ads;
 
     /// <summary>Taps the visible button bound to the operation, through the pointer, as a player or a script does.</summary>
-    public void Press(string operation)
-    {
-        var buttons = new List<Button>();
-        Rt.Ui.Buttons(buttons);
-        var b = Brickfall.Game.ButtonFinder.Find(buttons, operation) ?? throw new InvalidOperationException($"no button {operation}");
-        Host.Tap(Brickfall.Game.ButtonFinder.Centre(b));
-    }
+    public void Press(string operation) => Host.Press(operation);
 
-    public bool HasButton(string operation)
-    {
-        var buttons = new List<Button>();
-        Rt.Ui.Buttons(buttons);
-        return Brickfall.Game.ButtonFinder.Find(buttons, operation) != null;
-    }
+    public bool HasButton(string operation) => Rt.FindButton(operation) != null;
 
     /// <summary>Starts every network and waits for their first adverts to load.</summary>
     public void StartAll()

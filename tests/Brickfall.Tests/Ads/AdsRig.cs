@@ -59,13 +59,7 @@ internal sealed class AdsRig
 
     public void Wait(double seconds) => Host.Wait(seconds);
 
-    public void Press(string operation)
-    {
-        var buttons = new List<Button>();
-        Rt.Ui.Buttons(buttons);
-        var b = ButtonFinder.Find(buttons, operation) ?? throw new InvalidOperationException($"no button {operation} on show");
-        Host.Tap(ButtonFinder.Centre(b));
-    }
+    public void Press(string operation) => Host.Press(operation);
 
     /// <summary>Closes the interstitial on show, or sits the video out and closes it; the network it came from.</summary>
     public string Close()

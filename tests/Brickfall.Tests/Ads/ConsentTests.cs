@@ -26,12 +26,7 @@ public class ConsentTests
         public bool DialogOpen => Consent.dialog!.activeInHierarchy;
         public bool Started => Log.Lines.Exists(l => l.Text.StartsWith("FromAds", StringComparison.Ordinal));
 
-        public void Press(string operation)
-        {
-            var buttons = new List<Button>();
-            Rt.Ui.Buttons(buttons);
-            Host.Tap(ButtonFinder.Centre(ButtonFinder.Find(buttons, operation) ?? throw new InvalidOperationException($"no button {operation}")));
-        }
+        public void Press(string operation) => Host.Press(operation);
     }
 
     [Fact]

@@ -96,9 +96,7 @@ public class CountdownTests
         Assert.Equal(0f, rt.Time.timeScale);
         host.Wait(30);
         Assert.Equal(frozen, fc.freeCoinsTimer);
-        var list = new List<Button>();
-        rt.Ui.Buttons(list);
-        host.Tap(ButtonFinder.Centre(ButtonFinder.Find(list, nameof(GameController.QuitNo))!));
+        host.Press(nameof(GameController.QuitNo));
         host.Wait(10);
         Assert.InRange(fc.freeCoinsTimer, frozen - 10.1f, frozen - 9.9f);
     }

@@ -29,23 +29,16 @@ public class LivesTests
         if (watched)
         {
             f.Wait(AdOverlay.VideoSeconds + 0.05);
-            Press(f, AdOverlay.CloseOperation);
+            f.Press(AdOverlay.CloseOperation);
         }
         else
         {
-            Press(f, AdOverlay.SkipOperation);
+            f.Press(AdOverlay.SkipOperation);
         }
         Assert.Null(f.Rt.Ads.OnShow);
     }
 
-    private static void Press(PlayScreen f, string operation)
-    {
-        var buttons = new List<Button>();
-        f.Rt.Ui.Buttons(buttons);
-        f.Host.Tap(ButtonFinder.Centre(buttons.Single(b => b.operation == operation)));
-    }
-
-    private static void PressWatch(PlayScreen f) => Press(f, nameof(GameController.ShowRewarded));
+    private static void PressWatch(PlayScreen f) => f.Press(nameof(GameController.ShowRewarded));
 
     [Fact]
     public void Each_loss_drops_the_next_icon_and_the_third_shows_game_over_a_second_later()

@@ -109,15 +109,9 @@ internal sealed class PlayScreen
     }
 
     /// <summary>The centre of the button bound to an operation, in virtual-screen pixels.</summary>
-    public Vector2 ButtonCentre(string operation)
-    {
-        var list = new List<Button>();
-        Rt.Ui.Buttons(list);
-        var b = list.Find(x => x.operation == operation) ?? throw new InvalidOperationException($"no button {operation}");
-        return ButtonFinder.Centre(b);
-    }
+    public Vector2 ButtonCentre(string operation) => Rt.ButtonCentre(operation);
 
-    public void Press(string operation) => Host.Tap(ButtonCentre(operation));
+    public void Press(string operation) => Host.Press(operation);
 
     public static void Handle(Component c, Collision2D collision) => c.OnCollisionEnter2D(collision);
     public static void Trigger(Component c, Collider2D other) => c.OnTriggerEnter2D(other);

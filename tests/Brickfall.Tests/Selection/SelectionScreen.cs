@@ -43,15 +43,7 @@ internal sealed class SelectionScreen
     public int Coins => Prefs.GetInt(MyConstants.COINS, 0);
 
     /// <summary>Taps the visible button bound to the operation, as a script's press does; false when there is none.</summary>
-    public bool TryPress(string operation, string? argument = null)
-    {
-        var list = new List<Button>();
-        Rt.Ui.Buttons(list);
-        var b = ButtonFinder.Find(list, operation, argument);
-        if (b == null) return false;
-        Host.Tap(ButtonFinder.Centre(b));
-        return true;
-    }
+    public bool TryPress(string operation, string? argument = null) => Host.TryPress(operation, argument);
 
     public void Press(string operation, string? argument = null) =>
         Assert.True(TryPress(operation, argument), $"no visible button bound to {operation} {argument}");

@@ -71,6 +71,12 @@ public sealed class ProgramRun : IDisposable
         }
     }
 
+    /// <summary>Takes in every line written so far without waiting, so <see cref="Seen"/> holds them too.</summary>
+    public void Drain()
+    {
+        while (lines.TryTake(out var line)) seen.Add(line);
+    }
+
     /// <summary>Waits for the program to end by itself; its exit code.</summary>
     public int Exit(double seconds = 60)
     {

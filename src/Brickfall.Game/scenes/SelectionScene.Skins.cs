@@ -73,7 +73,8 @@ public static partial class SelectionScene
         Ui.Image(price.transform, "Coin", rt.Resources.LoadSprite("ui/icon_coin"), new Vector2(80, 80), new Vector2(-60, 0));
         sm.buySkinPrice = Ui.Text(price.transform, "Amount", "0", 70, new Vector2(90, 0), new Vector2(160, 90), Ink, TextAlign.Left);
         PopupButton(rt, panel, "Yes", "green", new Vector2(-140, -255), new Vector2(250, 120), "BUY").Bind(nameof(SelectionManager.YesBuySkin), sm.YesBuySkin);
-        PopupButton(rt, panel, "No", "red", new Vector2(140, -255), new Vector2(250, 120), "NO").Bind(nameof(SelectionManager.ClosePopup), sm.ClosePopup);
+        // Coins are spent only by choice: the keyboard's focus starts on the way out.
+        PopupButton(rt, panel, "No", "red", new Vector2(140, -255), new Vector2(250, 120), "NO").Bind(nameof(SelectionManager.ClosePopup), sm.ClosePopup).defaultFocus = true;
         sm.BuySkinPopup = buy;
 
         var (poor, wide) = Popup(rt, canvas, "NotEnoughCoinsPopup", "NOT ENOUGH COINS", wide: true);

@@ -38,7 +38,7 @@ public static partial class SplashScene
         Ui.Button(panel, "Yes", res.LoadSprite("ui/button_red"), new Vector2(-180, -110), new Vector2(300, 120), "YES")
             .Bind(nameof(ZephylSplash.QuitYes), zs.QuitYes);
         Ui.Button(panel, "No", res.LoadSprite("ui/button_green"), new Vector2(180, -110), new Vector2(300, 120), "NO")
-            .Bind(nameof(ZephylSplash.QuitNo), zs.QuitNo);
+            .Bind(nameof(ZephylSplash.QuitNo), zs.QuitNo).defaultFocus = true;
         return root;
     }
 

@@ -75,10 +75,32 @@ public class ArrowReachTests
         Assert.Equal("GoToLevelSelection", rt.Ui.Focused?.operation);
     }
 
-    private static void Press(GameRuntime rt, HeadlessHost host, string operation)
+    [Theory]
+    [InlineData(SceneNames.Boot, null, "Decline")]
+    [InlineData(SceneNames.Splash, "Quit", "QuitNo")]
+    [InlineData(SceneNames.Selection, "ShowBallSkinPanel", "ClosePopup")]
+    [InlineData(SceneNames.Game, "Escape", "QuitNo")]
+    public void A_question_s_focus_starts_on_the_answer_that_commits_to_nothing(string scene, string? open, string safe)
+    {
+        var prefs = new MemoryPreferenceStore();
+        // Coins enough for any skin, so the shop asks whether to buy (with none it only says so).
+        prefs.SetInt(MyConstants.COINS, 100000);
+        var rt = BrickfallGame.Create(new RuntimeOptions { Prefs = prefs });
+        rt.Boot(scene);
+        var host = new HeadlessHost(rt);
+        host.Wait(scene == SceneNames.Boot ? 0.5 : 3);
+        if (open == "Escape") host.Key(Key.Escape);
+        else if (open != null) Press(rt, host, open);
+        if (scene == SceneNames.Selection) Press(rt, host, nameof(SelectionManager.TapBallSkin), "5");
+        host.Key(Key.Tab);
+        Assert.True(rt.Ui.FocusScope.Count >= 2, "a question with one answer tells nothing");
+        Assert.Equal(safe, rt.Ui.Focused?.operation);
+    }
+
+    private static void Press(GameRuntime rt, HeadlessHost host, string operation, string? argument = null)
     {
         var list = new List<Button>();
         rt.Ui.Buttons(list);
-        host.Tap(ButtonFinder.Centre(list.Find(b => b.operation == operation)!));
+        host.Tap(ButtonFinder.Centre(list.Find(b => b.operation == operation && (argument == null || b.argument == argument))!));
     }
 }

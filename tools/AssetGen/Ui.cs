@@ -16,6 +16,7 @@ public static class Ui
         yield return ("ui/button_round.png", RoundButton(Col.Hex(0x2F8CFF)));
         yield return ("ui/dim.png", Pictures.Flat(4, 4, Col.Black));
         yield return ("ui/focus_glow.png", FocusGlow());
+        yield return ("ui/ring_tick.png", RingTick());
         foreach (var (name, pic) in Icons())
             yield return ($"ui/icon_{name}.png", pic);
     }
@@ -197,6 +198,16 @@ public static class Ui
         cv.Fill(loops, Paints.Vertical(14, 34, (0, ribbon.Lighter(0.3f)), (1, ribbon.Darker(0.1f))));
         cv.Fill(Shape.Circle(48, 32, 6.5f), ribbon.Darker(0.4f));
         cv.Fill(Shape.Circle(48, 31.5f, 5), ribbon.Lighter(0.2f));
+        return cv;
+    }
+
+    /// <summary>One tick of the one-more-life offer's countdown ring: a rounded bar with a soft glow, white to be tinted.</summary>
+    private static Canvas RingTick()
+    {
+        var cv = new Canvas(20, 48);
+        Shape bar = Shape.Capsule(10, 10, 10, 38, 5.5f);
+        cv.Fill(bar, Col.White, soft: 4, opacity: 0.35f);
+        cv.Fill(bar, Paints.Vertical(4, 44, (0, Col.White), (1, Col.Hex(0xDDE3F0))));
         return cv;
     }
 }

@@ -77,12 +77,27 @@ public sealed partial class GameController
             shownCountdown = seconds;
             countdownText.text = seconds.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
-        if (countdownTime <= 0)
-        {
-            isCountdown = false;
-            oneMoreLifePopup.SetActive(false);
-            Gameover();
-        }
+        if (countdownTime <= 0) EndOffer();
+    }
+
+    /// <summary>
+    /// The offer's "no thanks": the offer ends at once, as the countdown running out ends it. A look for a
+    /// watched video still due is dropped with it, so no life comes under the game-over popup.
+    /// </summary>
+    public void NoThanks()
+    {
+        if (!isCountdown) return;
+        SoundController._SC?.PlayButtonTap();
+        CancelInvoke(nameof(GetOneMoreLife));
+        isRewardPending = false;
+        EndOffer();
+    }
+
+    private void EndOffer()
+    {
+        isCountdown = false;
+        oneMoreLifePopup.SetActive(false);
+        Gameover();
     }
 
     /// <summary>The offer's button: a rewarded video, and a look at whether it was watched a second later.</summary>
@@ -125,6 +140,7 @@ public sealed partial class GameController
         gameState = GameState.GAMEOVER;
         Runtime.Analytics.CustomEvent(SceneManager.Active.name + "Failed");
         gameoverScoreText.text = score.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        ShowBest(gameoverBestText);
         DeactivateBallsInPlay();
         StartCoroutine(Gameover_E());
     }
@@ -136,12 +152,26 @@ public sealed partial class GameController
         Log("Level Complete");
         SoundController._SC?.PlayRewardSound();
         levelCompScoreText.text = score.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        ShowBest(levelCompBestText);
         DeactivateBallsInPlay();
         StartCoroutine(IncreaseCoins(score / 10));
         gameState = GameState.GAMEWON;
         levelComplete.SetActive(true);
         popupBG.SetActive(true);
         LevelManager.instance?.LevelComplete();
+    }
+
+    /// <summary>The best-score lines of the two end popups.</summary>
+    public UIText? levelCompBestText, gameoverBestText;
+
+    /// <summary>Keeps this attempt's score as the level's best when it beats it, and says so on the popup.</summary>
+    private void ShowBest(UIText? line)
+    {
+        var level = MyUtils.GetInt(MyConstants.SELECTED_LEVEL);
+        var isNew = BestScores.Record(level, score);
+        if (line == null) return;
+        line.text = isNew && score > 0 ? "NEW BEST!" : "BEST " + BestScores.Get(level).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        line.color = isNew && score > 0 ? new Color(232, 150, 20) : new Color(120, 104, 160);
     }
 
     private void DeactivateBallsInPlay()

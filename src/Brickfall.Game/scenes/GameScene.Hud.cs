@@ -26,7 +26,9 @@ public static partial class GameScene
         // Held to the top and bottom edges, so a taller screen keeps them there.
         Ui.Image(canvas, "Strip", rt.Resources.LoadSprite("ui/dim"), new Vector2(1400, 172), new Vector2(0, -86), new Color(0, 0, 0, 110)).anchor = TopEdge;
 
-        var coinBar = Ui.Group(canvas, "CoinBar", CoinBarAt, new Vector2(260, 100));
+        // The coin counter stands above the popups' dimming: the level's award is seen landing on it.
+        var coinCanvas = Ui.Canvas(rt, "CoinCanvas", 11).transform;
+        var coinBar = Ui.Group(coinCanvas, "CoinBar", CoinBarAt, new Vector2(260, 100));
         coinBar.anchor = TopEdge;
         gc.coinBar = coinBar.gameObject;
         Ui.Image(coinBar.transform, "CoinIcon", rt.Resources.LoadSprite("ui/icon_coin"), new Vector2(80, 80), new Vector2(-80, 0));

@@ -95,27 +95,68 @@ public static partial class GameScene
     private static GameObject BuildLevelComplete(GameRuntime rt, Transform canvas, GameController gc)
     {
         var panel = Panel(rt, canvas, "LevelCompletePopup", "LEVEL COMPLETE");
-        Ui.Text(panel.transform, "ScoreCaption", "SCORE", 44, new Vector2(0, 150), new Vector2(400, 60), SoftInk);
-        gc.levelCompScoreText = Ui.Text(panel.transform, "Score", "0", 96, new Vector2(0, 70), new Vector2(500, 110), Ink);
-        PopupButton(rt, panel, "Next", "green", new Vector2(0, -80), ButtonSize, "NEXT").Bind(nameof(GameController.NextLevel), gc.NextLevel).defaultFocus = true;
-        RestartAndHome(rt, panel, gc, -235);
+        Ui.Text(panel.transform, "ScoreCaption", "SCORE", 44, new Vector2(0, 195), new Vector2(400, 60), SoftInk);
+        gc.levelCompScoreText = Ui.Text(panel.transform, "Score", "0", 96, new Vector2(0, 130), new Vector2(500, 110), Ink);
+        gc.levelCompBestText = Ui.Text(panel.transform, "Best", "", 40, new Vector2(0, 62), new Vector2(500, 56), SoftInk);
+        // What the win paid, counted up as the coin flies to the counter.
+        var coins = Ui.Group(panel.transform, "CoinsEarned", new Vector2(0, -2), new Vector2(300, 70));
+        Ui.Image(coins.transform, "Coin", rt.Resources.LoadSprite("ui/icon_coin"), new Vector2(64, 64), new Vector2(-70, 0));
+        var count = coins.gameObject.AddComponent<CoinCountUp>();
+        count.text = Ui.Text(coins.transform, "Count", "+0", 60, new Vector2(80, 0), new Vector2(200, 70), new Color(214, 140, 10), TextAlign.Left);
+        PopupButton(rt, panel, "Next", "green", new Vector2(0, -95), ButtonSize, "NEXT").Bind(nameof(GameController.NextLevel), gc.NextLevel);
+        RestartAndHome(rt, panel, gc, -250);
         return panel;
     }
 
     private static GameObject BuildGameOver(GameRuntime rt, Transform canvas, GameController gc)
     {
         var panel = Panel(rt, canvas, "GameOverPopup", "GAME OVER");
-        Ui.Text(panel.transform, "ScoreCaption", "SCORE", 44, new Vector2(0, 130), new Vector2(400, 60), SoftInk);
-        gc.gameoverScoreText = Ui.Text(panel.transform, "Score", "0", 96, new Vector2(0, 40), new Vector2(500, 110), Ink);
+        Ui.Text(panel.transform, "ScoreCaption", "SCORE", 44, new Vector2(0, 150), new Vector2(400, 60), SoftInk);
+        gc.gameoverScoreText = Ui.Text(panel.transform, "Score", "0", 96, new Vector2(0, 70), new Vector2(500, 110), Ink);
+        gc.gameoverBestText = Ui.Text(panel.transform, "Best", "", 40, new Vector2(0, -10), new Vector2(500, 56), SoftInk);
         RestartAndHome(rt, panel, gc, -160);
         return panel;
     }
 
+    private const int RingTicks = 40;
+    private const float RingRadius = 130f;
+
+    /// <summary>
+    /// The offer over a dimming of its own, shown and hidden with it, so the popups' shared dimming is never
+    /// left up after a life is granted:
+    /// the seconds inside a ring that empties, the video button and a "no thanks".
+    /// </summary>
     private static GameObject BuildOneMoreLife(GameRuntime rt, Transform canvas, GameController gc)
     {
-        var panel = Panel(rt, canvas, "OneMoreLifePopup", "ONE MORE LIFE?");
-        gc.countdownText = Ui.Text(panel.transform, "Countdown", "5", 150, new Vector2(0, 70), new Vector2(300, 180), Ink);
-        PopupButton(rt, panel, "WatchVideo", "green", new Vector2(0, -160), new Vector2(420, 130), "WATCH").Bind(nameof(GameController.ShowRewarded), gc.ShowRewarded);
-        return panel;
+        var root = Ui.Group(canvas, "OneMoreLife", default, new Vector2(1080, 1920)).gameObject;
+        // It does not catch the pointer: play is held during the offer anyway, and the pause button under
+        // it stays at hand, as it always was over the offer.
+        Ui.Image(root.transform, "Dim", rt.Resources.LoadSprite("ui/dim"), new Vector2(4000, 4000), default, new Color(0, 0, 0, 150));
+        var panel = Panel(rt, root.transform, "OneMoreLifePopup", "ONE MORE LIFE?");
+        panel.SetActive(true);
+
+        var ring = Ui.Group(panel.transform, "Ring", new Vector2(0, 60), new Vector2(300, 300));
+        var countdown = ring.gameObject.AddComponent<OfferRing>();
+        countdown.lit = new Color(255, 176, 40);
+        countdown.spent = new Color(58, 40, 112, 50);
+        var tick = rt.Resources.LoadSprite("ui/ring_tick");
+        for (var i = 0; i < RingTicks; i++)
+        {
+            var degrees = 360f * i / RingTicks;
+            var a = degrees * MathF.PI / 180f;
+            var t = Ui.Image(ring.transform, $"Tick {i}", tick, new Vector2(14, 34), new Vector2(MathF.Sin(a) * RingRadius, MathF.Cos(a) * RingRadius), countdown.lit);
+            // Turned to point at the centre: counter-clockwise degrees, so a clockwise place turns back.
+            t.transform.localRotation = -degrees;
+            countdown.ticks.Add(t);
+        }
+        gc.countdownText = Ui.Text(ring.transform, "Countdown", "5", 150, Vector2.Zero, new Vector2(300, 180), Ink);
+
+        var watch = PopupButton(rt, panel, "WatchVideo", "green", new Vector2(0, -150), new Vector2(420, 130), null);
+        Ui.Image(watch.transform, "Video", rt.Resources.LoadSprite("ui/icon_video"), new Vector2(80, 80), new Vector2(-120, 0));
+        Ui.Text(watch.transform, "Label", "WATCH", 56, new Vector2(40, 0), new Vector2(260, 130), Color.White);
+        watch.Bind(nameof(GameController.ShowRewarded), gc.ShowRewarded);
+        PopupButton(rt, panel, "NoThanks", "grey", new Vector2(0, -275), new Vector2(300, 84), "NO THANKS").Bind(nameof(GameController.NoThanks), gc.NoThanks);
+        root.SetActive(false);
+        return root;
     }
 }

@@ -166,6 +166,46 @@ public class LivesTests
         }
     }
 
+    /// <summary>What the player is left with once the offer has ended, and a second later.</summary>
+    private static string EndOfOffer(PlayScreen f)
+    {
+        var at = $"countdown {f.Gc.isCountdown}, offer {f.Gc.oneMoreLifePopup.activeSelf}, {f.State}, lives {f.Gc.Lives}, " +
+            $"failed {f.Events.Events.Count(e => e == "GameFailed")}, game over {f.Gc.gameOver.activeSelf}, dimmed {f.Gc.popupBG.activeSelf}";
+        f.Wait(1.05);
+        var later = $"game over {f.Gc.gameOver.activeSelf}, dimmed {f.Gc.popupBG.activeSelf}, {f.State}, lives {f.Gc.Lives}";
+        return at + " | " + later;
+    }
+
+    [Theory]
+    [InlineData(false)]   // offered, then no thanks
+    [InlineData(true)]    // the offer's video watched and its check due: no thanks drops it
+    public void No_thanks_ends_the_offer_at_once_exactly_as_the_countdown_running_out_does(bool pressedWatchFirst)
+    {
+        var ignored = PlayScreen.OnLevel();
+        AdvertsReady(ignored);
+        for (var i = 0; i < 3; i++) ignored.LaunchAndLose();
+        Sit(ignored, watched: false);
+        ignored.RunUntil(() => !ignored.Gc.isCountdown, 6);
+        var byCountdown = EndOfOffer(ignored);
+
+        var declined = PlayScreen.OnLevel();
+        AdvertsReady(declined);
+        for (var i = 0; i < 3; i++) declined.LaunchAndLose();
+        Sit(declined, watched: false);
+        if (pressedWatchFirst)
+        {
+            PressWatch(declined);
+            Sit(declined, watched: true);
+        }
+        var t0 = declined.Rt.Time.GameSeconds;
+        declined.Press(nameof(GameController.NoThanks));
+        Assert.True(declined.Rt.Time.GameSeconds - t0 < 0.1, "no thanks waited for something");
+        Assert.Equal(byCountdown, EndOfOffer(declined));
+        declined.Wait(2);
+        Assert.Equal(0, declined.Gc.Lives);
+        Assert.Equal(GameController.GameState.GAMEOVER, declined.State);
+    }
+
     /// <summary>A level of one brick, 50 coins stored, the ball launched and the brick broken at this score.</summary>
     private static PlayScreen BreakTheOnlyBrick(int score)
     {

@@ -1,0 +1,24 @@
+namespace Brickfall.Game;
+
+/// <summary>
+/// The best score of each level, kept in the store under a key of its own per level ("BEST_SCORE_1" for
+/// the first): it survives restarts and is never lowered.
+/// </summary>
+public static class BestScores
+{
+    public const string KeyPrefix = "BEST_SCORE_";
+
+    /// <summary>The key of a level by its index (0 for the first level).</summary>
+    public static string Key(int levelIndex) => KeyPrefix + (levelIndex + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>The best score stored for the level, 0 when none (a negative hand-edited value reads as 0).</summary>
+    public static int Get(int levelIndex) => Math.Max(0, MyUtils.GetInt(Key(levelIndex)));
+
+    /// <summary>Keeps the score when it beats the level's best; true when it did (a new best).</summary>
+    public static bool Record(int levelIndex, int score)
+    {
+        if (score <= Get(levelIndex)) return false;
+        MyUtils.SetInt(Key(levelIndex), score);
+        return true;
+    }
+}

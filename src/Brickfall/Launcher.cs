@@ -60,11 +60,17 @@ public static class Launcher
 
     private static string[] ReadScript(string path)
     {
+        // Read in pieces: a buffer for the whole limit would take 32 MiB for every run of a short script.
         using var reader = new StreamReader(path);
-        var buffer = new char[MaxScriptChars + 1];
-        var n = reader.ReadBlock(buffer, 0, buffer.Length);
-        if (n > MaxScriptChars) throw new IOException($"it is longer than {MaxScriptChars} characters");
-        return new string(buffer, 0, n).ReplaceLineEndings("\n").Split('\n');
+        var text = new System.Text.StringBuilder();
+        var piece = new char[64 * 1024];
+        int n;
+        while ((n = reader.Read(piece, 0, piece.Length)) > 0)
+        {
+            text.Append(piece, 0, n);
+            if (text.Length > MaxScriptChars) throw new IOException($"it is longer than {MaxScriptChars} characters");
+        }
+        return text.ToString().ReplaceLineEndings("\n").Split('\n');
     }
 
     private static int RunScript(GameRuntime rt, IScriptHost host, Log bootLog, RecordingLogSink early, LaunchOptions o, IEnumerable<string> lines)

@@ -26,7 +26,7 @@ public sealed class AdsController : Singleton<AdsController>
 
     protected override void Awake() => DontDestroyOnLoad(gameObject);
 
-    private static AdsManager? Manager => AdsManager.Instance != null && !AdsManager.Instance.IsDestroyed ? AdsManager.Instance : null;
+    private static AdsManager? Manager => AdsManager.Live;
 
     public void SHOW_MAIN_MENU_AD() => Manager?.ShowBanner(MainMenuPlacement);
 

@@ -21,7 +21,7 @@ public sealed class ConsentScript : Behaviour
 
     public static bool getuserconsent() => MyUtils.GetInt(AdKeys.setConsent) != 0;
 
-    private static AdsManager? Manager => AdsManager.Instance != null && !AdsManager.Instance.IsDestroyed ? AdsManager.Instance : null;
+    private static AdsManager? Manager => AdsManager.Live;
 
     protected override void Start()
     {

@@ -69,7 +69,7 @@ public sealed class FreeCoinsManager : Singleton<FreeCoinsManager>
         }
         StartCoroutine(CoinTextAnimation(freeTimerCoins));
         StartCoroutine(CoinAnimation(TimerCoinsFrom));
-        MyUtils.SetInt(MyConstants.FREE_COINS_TIMER, 600);
+        MyUtils.SetInt(MyConstants.FREE_COINS_TIMER, (int)countdown.totalTime);
         countdown.StartTimer();
         runTimer = true;
         secondsShown = int.MinValue;
@@ -79,7 +79,7 @@ public sealed class FreeCoinsManager : Singleton<FreeCoinsManager>
     public void WatchRewardedForCoins()
     {
         SoundController._SC?.PlayButtonTap();
-        var started = AdsManager.Instance?.ShowRewardedVideo(2) ?? false;
+        var started = AdsManager.Instance?.ShowRewardedVideo(AdsController.RewardedPlacement) ?? false;
         if (started) return;
         videoNotAvailablePopup.SetActive(true);
         if (SelectionManager._instance != null) SelectionManager._instance.activePopup = videoNotAvailablePopup;

@@ -1,7 +1,7 @@
 namespace Brickfall.Game;
 
 /// <summary>Short texts for numbers on the screens, such as the time left on the free-coins button.</summary>
-public sealed class Numbers : Behaviour
+public static class Numbers
 {
     /// <summary>
     /// The two largest units of a number of seconds, "9M 59S", "1H 1M", "1D 1H": the second unit is left out

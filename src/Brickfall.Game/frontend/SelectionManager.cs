@@ -113,7 +113,7 @@ public sealed class SelectionManager : Behaviour
     {
         SoundController._SC?.PlayBallSkinSelect();
         _currentBallSkin = skin;
-        if (!MyUtils.GetBool("BALL_SKIN_" + skin.skinNo))
+        if (!MyUtils.GetBool(skin.prefString))
         {
             BuySkin();
             return;

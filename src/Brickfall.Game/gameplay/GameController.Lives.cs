@@ -63,7 +63,7 @@ public sealed partial class GameController
         BoosterManager.instance?.SetAllBoosterBoolsToDefault();
     }
 
-    private static bool AskForRewardedVideo() => AdsManager.Instance != null && AdsManager.Instance.ShowRewardedVideo(2);
+    private static bool AskForRewardedVideo() => AdsManager.Instance != null && AdsManager.Instance.ShowRewardedVideo(AdsController.RewardedPlacement);
 
     /// <summary>The offer's countdown, one frame of it (the controller runs it while the offer is open).</summary>
     private void UpdateOneMoreLifeCountdown()

@@ -129,8 +129,9 @@ public sealed class GameWindow : IDisposable
             if (minimised) runtime.NotifyBackground();
             else runtime.NotifyForeground();
         }
+        KeyPresses.Take();
         // Borderless full screen keeps the desktop's resolution; a real mode switch to a portrait size would not.
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        if (KeyPresses.WasPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
         return true;
     }
 

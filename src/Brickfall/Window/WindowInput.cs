@@ -80,7 +80,7 @@ public sealed class WindowInput
         Array.Clear(keyHeld);
         foreach (var (from, to) in Keys)
         {
-            if (Raylib.IsKeyPressed(from))
+            if (KeyPresses.WasPressed(from))
             {
                 input.KeyDown(to);
                 // Shift-Tab pressed within one frame still counts as Shift held.

@@ -171,6 +171,30 @@ public partial class WindowInputTests : IDisposable
     }
 
     [WindowFact(NeedsXdotool = true)]
+    public void Instant_key_taps_each_reach_the_game_and_F11_still_switches_full_screen()
+    {
+        var (run, window) = StartOnMenu();
+        using var _ = run;
+        // xdotool's key goes down and up between two frames, as a quick tap on a real keyboard can.
+        for (var i = 0; i < 5; i++)
+        {
+            Xdotool("key", "Escape");
+            Thread.Sleep(60);
+        }
+        for (var i = 0; i < 5; i++) run.WaitFor(l => l == "log: window input: key Escape", $"back key {i + 1}");
+        Xdotool("key", "F11");
+        run.WaitFor(l => l == "log: window input: key F11", "the full-screen key");
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        var geometry = Xdotool("getwindowgeometry", "--shell", window);
+        while (!geometry.Contains("WIDTH=1280", StringComparison.Ordinal) && DateTime.UtcNow < deadline)
+        {
+            Thread.Sleep(100);
+            geometry = Xdotool("getwindowgeometry", "--shell", window);
+        }
+        Assert.Contains("WIDTH=1280", geometry);
+    }
+
+    [WindowFact(NeedsXdotool = true)]
     public void Instant_and_held_clicks_on_the_play_screen_launch_the_ball_and_work_the_pause_popup()
     {
         var (run, window) = Start("pref showConsent 1\nload Game\n", "\"gameState\":\"GAME\"");

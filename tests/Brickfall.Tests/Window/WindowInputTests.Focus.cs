@@ -11,7 +11,7 @@ public partial class WindowInputTests
     {
         Directory.CreateDirectory(dir);
         using var run = new ProgramRun(new[] { "--autoplay", "--ads", "fill", "--data-dir", dir });
-        var window = Xdotool("search", "--sync", "--name", "^Brickfall$").Split('\n')[0];
+        var window = FindWindow();
         Xdotool("windowfocus", "--sync", window);
         run.WaitFor(l => l.Contains("Go Ball!", StringComparison.Ordinal), "the bot's launch", seconds: 40);
         // Without a window manager the focus goes straight to the root window: the game's window has lost it.

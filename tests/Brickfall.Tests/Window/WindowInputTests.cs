@@ -27,6 +27,25 @@ public partial class WindowInputTests : IDisposable
         return output.Trim();
     }
 
+    /// <summary>
+    /// The game's window. xdotool's search fails outright when a window goes away while it walks the tree (the
+    /// last test's game closing as this one starts), so a failed search is asked again.
+    /// </summary>
+    private static string FindWindow()
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            try
+            {
+                return Xdotool("search", "--sync", "--name", "^Brickfall$").Split('\n')[0];
+            }
+            catch (Xunit.Sdk.XunitException) when (attempt < 5)
+            {
+                Thread.Sleep(200);
+            }
+        }
+    }
+
     /// <summary>Holds each press for a few frames: raylib misses a press and release inside one frame.</summary>
     private static void Hold() => Thread.Sleep(120);
 
@@ -61,7 +80,7 @@ public partial class WindowInputTests : IDisposable
         File.WriteAllText(script, "pref showConsent 1\nload Splash\nframes 2\ndump\n" + string.Concat(Enumerable.Repeat("frames 15\ndump\n", 120)));
         var run = new ProgramRun(new[] { "run", "--script", script, "--window", "--data-dir", dir });
         run.WaitFor(l => l.StartsWith("state: ", StringComparison.Ordinal) && l.Contains("\"scene\":\"Splash\""), "the menu's first dump");
-        return (run, Xdotool("search", "--sync", "--name", "^Brickfall$").Split('\n')[0]);
+        return (run, FindWindow());
     }
 
     [WindowFact(NeedsXdotool = true)]
@@ -128,7 +147,7 @@ public partial class WindowInputTests : IDisposable
         // No advert fills, so none covers the pause popup.
         var run = new ProgramRun(new[] { "run", "--script", file, "--window", "--data-dir", dir, "--ads", "none" });
         run.WaitFor(l => l.StartsWith("state: ", StringComparison.Ordinal) && l.Contains(firstDump), "the first dump");
-        return (run, Xdotool("search", "--sync", "--name", "^Brickfall$").Split('\n')[0]);
+        return (run, FindWindow());
     }
 
     private static Letterbox StartBox => Letterbox.Fit(GameWindow.StartWidth, GameWindow.StartHeight, 1080, 1920);

@@ -85,16 +85,23 @@ public static class Adverts
         }
     }
 
+    /// <summary>
+    /// The art and the bands for the words fill the middle 540 × 960 of the poster, the shape the overlay lays
+    /// its words out for; the sunburst and the confetti run on past it, so the poster still covers a taller
+    /// phone (9:21) or a squarer tablet (4:5) edge to edge while that middle stays whole on screen.
+    /// </summary>
     private static Canvas Poster(Col a, Col b, bool gift)
     {
-        var cv = new Canvas(540, 960);
-        Sunburst(cv, 270, 470, a, b, 18);
-        Confetti(cv, gift ? 11 : 7, 40, 9);
-        Phone(cv, 270, 500, 230, -9, gift);
+        const int W = 768, H = 1280;
+        const float X = (W - 540) / 2f, Y = (H - 960) / 2f;
+        var cv = new Canvas(W, H);
+        Sunburst(cv, X + 270, Y + 470, a, b, 18);
+        Confetti(cv, gift ? 11 : 7, 76, 9);
+        Phone(cv, X + 270, Y + 500, 230, -9, gift);
         // A band at the foot for the call to action the overlay writes.
-        var pill = Shape.RoundRect(110, 800, 320, 84, 42);
+        var pill = Shape.RoundRect(X + 110, Y + 800, 320, 84, 42);
         cv.Fill(pill.Move(0, 6), Col.Black, soft: 10, opacity: 0.35f);
-        cv.Fill(pill, Paints.Vertical(800, 884, (0, Col.White), (1, Col.Hex(0xFFE9A8))));
+        cv.Fill(pill, Paints.Vertical(Y + 800, Y + 884, (0, Col.White), (1, Col.Hex(0xFFE9A8))));
         return cv;
     }
 

@@ -14,6 +14,13 @@ public sealed partial class AdOverlay
     /// <summary>Banners are sized in points; a phone's screen is this many points wide.</summary>
     public const float PhoneWidthPoints = 360;
 
+    /// <summary>
+    /// The middle of a full-screen poster, in its pixels, that holds its art and the bands the words are laid
+    /// out on: it is drawn over the canvas's 1080 × 1920 layout. The rest of the poster is bleed that reaches
+    /// the edges of taller and squarer screens.
+    /// </summary>
+    public static readonly Vector2 PosterLayoutPixels = new(540, 960);
+
     private static readonly Color Backdrop = Color.FromHex(0x0B0B14);
     private static readonly Color BadgeColor = Color.FromHex(0xFFC629);
     private static readonly Color ChromeColor = Color.FromHex(0x000000, 170);
@@ -23,6 +30,7 @@ public sealed partial class AdOverlay
     private static readonly Color ActionColor = Color.FromHex(0xC2185B);
 
     private GameObject? fullRoot;
+    private UIImage? backdrop;
     private UIImage? creative;
     private UIText? bodyText;
     private AdCreative? words;
@@ -50,12 +58,28 @@ public sealed partial class AdOverlay
         creative!.sprite = runtime.Resources.LoadSprite(video ? "ads/rewarded" : "ads/interstitial");
         // Without its picture the advert is its words on the dark backdrop, not a blank white sheet.
         creative.enabled = creative.sprite != null;
+        if (creative.sprite is { } poster) creative.size = PosterSize(poster, fullRoot!.GetComponent<Canvas>()!);
+        // A poster over the whole screen hides the backdrop: it still catches touches, but costs no drawing.
+        backdrop!.color = creative.enabled ? Color.Clear : Backdrop;
         bodyText!.text = video ? Words.RewardedHeadline : Words.Body;
         closeButton!.SetActive(!video);
         skipButton!.SetActive(video);
         countdownPill!.SetActive(video);
         if (video) ShowCountdown((int)VideoSeconds);
         fullRoot!.SetActive(true);
+    }
+
+    /// <summary>
+    /// The poster's size on the canvas: its middle over the layout the words follow, and larger still where a
+    /// screen of an unusual shape would otherwise show an edge.
+    /// </summary>
+    private static Vector2 PosterSize(Sprite poster, Canvas canvas)
+    {
+        var pixels = new Vector2(poster.width, poster.height);
+        var layout = new Vector2(canvas.referenceWidth, canvas.referenceHeight);
+        var size = canvas.Size;
+        var scale = MathF.Max(layout.X / PosterLayoutPixels.X, MathF.Max(size.X / pixels.X, size.Y / pixels.Y));
+        return pixels * scale;
     }
 
     private void HideFullScreenWidgets() => fullRoot?.SetActive(false);
@@ -87,7 +111,7 @@ public sealed partial class AdOverlay
         canvas.coversBelow = true;
         var size = canvas.Size;
         // The backdrop catches every touch, so nothing under the advert can be pressed.
-        var backdrop = Image(fullRoot.transform, "Backdrop", size, Vector2.Zero, Backdrop);
+        backdrop = Image(fullRoot.transform, "Backdrop", size, Vector2.Zero, Backdrop);
         backdrop.raycastTarget = true;
         creative = Image(fullRoot.transform, "Creative", size, Vector2.Zero, Color.White);
         creative.preserveAspect = true;

@@ -5,12 +5,12 @@ namespace Brickfall.Tests.Ads;
 /// <summary>An engine runtime with one empty scene and the simulated ad networks at a chosen fill.</summary>
 internal sealed class AdRig
 {
-    public AdRig(AdFill fill = AdFill.Fill, int? seed = 1)
+    public AdRig(AdFill fill = AdFill.Fill, int? seed = 1, int width = 1080, int height = 1920)
     {
         Log = new RecordingLogSink();
         var log = new Log();
         log.AddSink(Log);
-        Rt = new GameRuntime(new RuntimeOptions { AdFill = fill, Seed = seed, Log = log });
+        Rt = new GameRuntime(new RuntimeOptions { AdFill = fill, Seed = seed, Log = log, ScreenWidth = width, ScreenHeight = height });
         Rt.Scenes.Register("Empty", _ => { });
         Rt.Boot();
         Host = new HeadlessHost(Rt);

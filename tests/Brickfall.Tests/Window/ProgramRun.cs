@@ -91,7 +91,13 @@ public sealed class ProgramRun : IDisposable
 
     public void Dispose()
     {
-        if (!process.HasExited) process.Kill(entireProcessTree: true);
+        if (!process.HasExited)
+        {
+            process.Kill(entireProcessTree: true);
+            // Gone before the next test looks for a window by its title: a dying window found there vanishes
+            // under that test's hands.
+            process.WaitForExit(10_000);
+        }
         process.Dispose();
     }
 

@@ -13,12 +13,20 @@ public static class BrickfallGame
         GameScene.CheckLevels();
         var runtime = new GameRuntime(options);
         GameSession.Of(runtime);
-        runtime.Scenes.Register(SceneNames.Boot, BootScene.Setup);
-        runtime.Scenes.Register(SceneNames.Splash, SplashScene.Setup);
-        runtime.Scenes.Register(SceneNames.Selection, SelectionScene.Setup);
-        runtime.Scenes.Register(SceneNames.Game, GameScene.Setup);
+        Register(runtime, SceneNames.Boot, BootScene.Setup);
+        Register(runtime, SceneNames.Splash, SplashScene.Setup);
+        Register(runtime, SceneNames.Selection, SelectionScene.Setup);
+        Register(runtime, SceneNames.Game, GameScene.Setup);
         return runtime;
     }
+
+    /// <summary>Every scene comes in with the change-of-screen fade (but the run's first).</summary>
+    private static void Register(GameRuntime runtime, string name, Action<GameRuntime> setup) =>
+        runtime.Scenes.Register(name, rt =>
+        {
+            setup(rt);
+            SceneFade.Add(rt);
+        });
 
     /// <summary>Creates the game and loads a scene (the boot scene unless told otherwise).</summary>
     public static GameRuntime Start(RuntimeOptions options, string? scene = null)

@@ -55,6 +55,9 @@ public sealed class GameSession
     /// <summary><see cref="PlayEffects.instance"/>: the effects of the latest play screen.</summary>
     public PlayEffects? Effects { get; set; }
 
+    /// <summary>The run's first scene has been set up: later ones come in with a fade (<see cref="SceneFade"/>).</summary>
+    public bool FirstSceneSetUp { get; set; }
+
     // ---- selection screen ----
 
     /// <summary><see cref="SelectionManager._instance"/>: the controller of the latest selection screen.</summary>

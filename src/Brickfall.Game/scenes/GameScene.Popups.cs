@@ -28,6 +28,7 @@ public static partial class GameScene
 
         var dim = Ui.Image(canvas, "PopupBG", res.LoadSprite("ui/dim"), new Vector2(4000, 4000), default, new Color(0, 0, 0, 150));
         dim.raycastTarget = true;
+        dim.gameObject.AddComponent<PopupOpen>().dim = dim;
         gc.popupBG = dim.gameObject;
         gc.popupBG.SetActive(false);
 
@@ -53,6 +54,7 @@ public static partial class GameScene
         var panel = Ui.Image(canvas, name, rt.Resources.LoadSprite(picture), sz, new Vector2(0, 100));
         panel.raycastTarget = true;
         Ui.Text(panel.transform, "Title", title, 72, new Vector2(0, sz.Y / 2f - 110), new Vector2(sz.X - 60, 110), Ink);
+        panel.gameObject.AddComponent<PopupOpen>().panel = panel.gameObject;
         panel.gameObject.SetActive(false);
         return panel.gameObject;
     }
@@ -131,7 +133,8 @@ public static partial class GameScene
         var root = Ui.Group(canvas, "OneMoreLife", default, new Vector2(1080, 1920)).gameObject;
         // It does not catch the pointer: play is held during the offer anyway, and the pause button under
         // it stays at hand, as it always was over the offer.
-        Ui.Image(root.transform, "Dim", rt.Resources.LoadSprite("ui/dim"), new Vector2(4000, 4000), default, new Color(0, 0, 0, 150));
+        var dim = Ui.Image(root.transform, "Dim", rt.Resources.LoadSprite("ui/dim"), new Vector2(4000, 4000), default, new Color(0, 0, 0, 150));
+        dim.gameObject.AddComponent<PopupOpen>().dim = dim;
         var panel = Panel(rt, root.transform, "OneMoreLifePopup", "ONE MORE LIFE?");
         panel.SetActive(true);
 

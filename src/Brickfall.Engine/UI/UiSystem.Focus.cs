@@ -198,21 +198,34 @@ public sealed partial class UiSystem
 
     private static bool Pressable(Button b, UIElement e) => b.interactable && b.isActiveAndEnabled && e.IsVisible;
 
+    /// <summary>Where a tap on a button is tried: its centre, then well inside each corner.</summary>
+    private static readonly Vector2[] TapSpots = { new(0.5f, 0.5f), new(0.2f, 0.2f), new(0.8f, 0.2f), new(0.2f, 0.8f), new(0.8f, 0.8f) };
+
     /// <summary>
-    /// No widget that catches the pointer, drawn above target k and not part of its button, covers its centre:
-    /// the test the pointer's own raycast makes, so the keys reach exactly the buttons a tap could.
+    /// A tap could reach target k: at one of its spots no widget that catches the pointer, drawn above it and
+    /// not part of its button, lies over it (the pointer's own raycast test), so the keys reach exactly the
+    /// buttons a tap could, also one a banner hides in part.
     /// </summary>
     private bool Uncovered(int k, List<UIElement> list)
     {
         var e = list[targets[k]];
-        var centre = Centre(e);
+        var (tl, size) = e.ScreenRect;
         var own = e.transform;
+        foreach (var spot in TapSpots)
+        {
+            if (!CoveredAt(tl + spot * size, k, list, own)) return true;
+        }
+        return false;
+    }
+
+    private bool CoveredAt(Vector2 point, int k, List<UIElement> list, Transform own)
+    {
         for (var j = k + 1; j < targets.Count; j++)
         {
             var above = list[targets[j]];
-            if (above.Contains(centre) && !IsUnder(above.transform, own)) return false;
+            if (above.Contains(point) && !IsUnder(above.transform, own)) return true;
         }
-        return true;
+        return false;
     }
 
     private static bool IsUnder(Transform t, Transform root)

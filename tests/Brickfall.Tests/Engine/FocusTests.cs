@@ -17,6 +17,7 @@ public class FocusTests
         public readonly Dictionary<string, Button> Buttons = new();
         public readonly List<string> Clicks = new();
         public GameObject Popup = null!, Second = null!, Hud = null!;
+        public UIImage Banner = null!;
 
         public Rig()
         {
@@ -42,6 +43,13 @@ public class FocusTests
             hud.GetComponent<Canvas>()!.keyboardFocus = false;
             Hud = hud;
             Add(hud.transform, "Pause", new Vector2(400, 800)).hotkey = Key.P;
+
+            // A picture that catches the pointer over the middle of B3, as a banner advert might lie.
+            var banner = Canvas(rt, "Banner", 6);
+            Banner = Child(banner.transform, "Picture", new Vector2(300, 300)).AddComponent<UIImage>();
+            Banner.size = new Vector2(100, 60);
+            Banner.raycastTarget = true;
+            banner.SetActive(false);
 
             Popup = PopupOf(rt, "Popup", 10, 0, "Yes", "No");
             Buttons["No"].defaultFocus = true;
@@ -221,5 +229,18 @@ public class FocusTests
         r.Host.Key(Key.Down);
         Assert.Equal("No", r.Focused);
         Assert.Empty(r.Clicks);
+    }
+
+    [Fact]
+    public void A_button_a_picture_hides_in_part_stays_in_reach_and_one_it_hides_whole_does_not()
+    {
+        var r = new Rig();
+        r.Banner.transform.parent!.gameObject.SetActive(true);
+        r.Host.Step();
+        Assert.Contains("B3", r.Scope);
+        r.Banner.size = new Vector2(300, 200);
+        r.Host.Step();
+        Assert.DoesNotContain("B3", r.Scope);
+        Assert.Equal(4, r.Scope.Length);
     }
 }

@@ -47,6 +47,9 @@ public sealed class ProgramRun : IDisposable
         process.BeginErrorReadLine();
     }
 
+    /// <summary>The program's process id (its windows carry it, for xdotool's --pid).</summary>
+    public int ProcessId => process.Id;
+
     /// <summary>Every stdout line read so far.</summary>
     public IReadOnlyList<string> Seen => seen;
 

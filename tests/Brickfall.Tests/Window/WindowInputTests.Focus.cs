@@ -11,8 +11,7 @@ public partial class WindowInputTests
     {
         Directory.CreateDirectory(dir);
         using var run = new ProgramRun(new[] { "--autoplay", "--ads", "fill", "--data-dir", dir });
-        var window = FindWindow();
-        Xdotool("windowfocus", "--sync", window);
+        FocusGameWindow(run.ProcessId);
         run.WaitFor(l => l.Contains("Go Ball!", StringComparison.Ordinal), "the bot's launch", seconds: 40);
         // Without a window manager the focus goes straight to the root window: the game's window has lost it.
         var root = Xdotool("search", "--maxdepth", "0", "--name", "").Split('\n')[0];
@@ -25,5 +24,26 @@ public partial class WindowInputTests
         var paused = seen.FindIndex(l => l.Contains("focus lost: paused", StringComparison.Ordinal));
         var launched = seen.FindLastIndex(paused, l => l.Contains("Go Ball!", StringComparison.Ordinal));
         Assert.DoesNotContain(seen.Skip(launched), l => l.Contains("interstitial show", StringComparison.Ordinal));
+    }
+
+    /// <summary>
+    /// Gives the X focus to this run's window (found by its process, not its title: a window of an earlier run
+    /// may still be going away), retried until it is mapped.
+    /// </summary>
+    private static void FocusGameWindow(int pid)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(20);
+        while (true)
+        {
+            foreach (var w in Xdotool("search", "--sync", "--onlyvisible", "--pid", pid.ToString(System.Globalization.CultureInfo.InvariantCulture)).Split('\n'))
+            {
+                var psi = new System.Diagnostics.ProcessStartInfo("xdotool") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+                foreach (var a in new[] { "windowfocus", "--sync", w }) psi.ArgumentList.Add(a);
+                using var p = System.Diagnostics.Process.Start(psi)!;
+                if (p.WaitForExit(5000) && p.ExitCode == 0) return;
+            }
+            Assert.True(DateTime.UtcNow < deadline, "the game's window never took the focus");
+            Thread.Sleep(200);
+        }
     }
 }

@@ -83,6 +83,9 @@ public sealed partial class UiSystem
         return null;
     }
 
+    /// <summary>The button a tap at this virtual-screen point would press, or null (nothing there, or a widget that is no button).</summary>
+    public Button? ButtonAt(Vector2 screenPoint) => ButtonOf(Raycast(screenPoint));
+
     /// <summary>True when a raycast-target widget lies under the pointer.</summary>
     public bool IsPointerOverWidget() => Raycast(runtime.Input.PointerPosition) != null;
 

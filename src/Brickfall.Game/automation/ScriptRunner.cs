@@ -142,6 +142,11 @@ public sealed class ScriptRunner : ILogSink, IAnalyticsSink
             throw new ScriptException(l.Number, $"no active button bound to {l.Args[0]}{(arg != null ? " " + arg : "")}");
         }
         var centre = ButtonFinder.Centre(target);
+        // A popup's dimming over the button takes the tap: the script hears of it instead of a tap that does nothing.
+        if (rt.Ui.ButtonAt(centre) != target)
+        {
+            throw new ScriptException(l.Number, $"the button bound to {l.Args[0]}{(arg != null ? " " + arg : "")} is covered: a tap at its centre lands on what is above it");
+        }
         Input(i => i.PointerDown(centre));
         Input(i => i.PointerUp(centre));
     }

@@ -124,6 +124,20 @@ public class ScriptRunnerTests
         Assert.Equal(2, o.Lines.Count(l => l.StartsWith("state: ")));
     }
 
+    /// <summary>
+    /// A button under an open popup's dimming is still drawn, but a tap at its centre lands on the dimming:
+    /// pressing it is an error, not a tap that silently does nothing.
+    /// </summary>
+    [Fact]
+    public void Press_of_a_button_under_an_open_popup_is_an_error()
+    {
+        var o = Run("press Settings\ndump\npress GoToLevelSelection\ndump", scene: SceneNames.Splash);
+        Assert.Equal(2, o.Code);
+        Assert.Contains(o.State().GetProperty("buttons").EnumerateArray(), b => b.GetProperty("operation").GetString() == "CloseSettings");
+        Assert.Equal("error: line 3: the button bound to GoToLevelSelection is covered: a tap at its centre lands on what is above it", o.Lines[^1]);
+        Assert.Equal(SceneNames.Splash, o.Runtime.Scenes.Active.name);
+    }
+
     [Theory]
     [InlineData("frames 1\njump 3", "error: line 2: unknown command 'jump'")]
     [InlineData("pref A 1\n\nwait soon", "error: line 3: bad number 'soon' for wait")]

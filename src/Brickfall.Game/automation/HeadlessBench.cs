@@ -39,19 +39,19 @@ public static class HeadlessBench
         output.WriteLine($"bench: play frame, each further ball: {(last.Micros - first.Micros) / extra:0.00} µs ({BallCounts[0]} to {BallCounts[^1]} balls)");
         var bot = Bot(quick ? 5 : BotSeconds, quick ? 1 : 3);
         output.WriteLine($"bench: bot speed: {bot.Ratio:0}× real time ({bot.Micros:0.0} µs a frame over the whole game)");
-        output.WriteLine($"bench: allocated a play frame, our code: {first.OurBytes:0} B ({BallCounts[0]} ball), {last.OurBytes:0} B ({BallCounts[^1]} balls)");
+        output.WriteLine($"bench: allocated a play frame, our code: {first.OurBytes:0} B on average, none in {first.QuietShare:0} % of frames ({BallCounts[0]} ball); {last.OurBytes:0} B, none in {last.QuietShare:0} % ({BallCounts[^1]} balls); the rest in frames where a brick is hit or breaks (its squash sequence and tween start, its effect or pick-up is made)");
         output.WriteLine($"bench: allocated a play frame, physics library: {first.LibraryBytes:0} B ({BallCounts[0]} ball), {last.LibraryBytes:0} B ({BallCounts[^1]} balls)");
     }
 
-    /// <summary>Per-frame time and allocations of one round, or the median of several.</summary>
-    private readonly record struct PlaySample(double Micros, double OurBytes, double LibraryBytes);
+    /// <summary>Per-frame time and allocations of one round, or the median of several; the share of frames in which our code allocated nothing.</summary>
+    private readonly record struct PlaySample(double Micros, double OurBytes, double LibraryBytes, double QuietShare);
 
     private static PlaySample MedianPlay(int balls, int rounds)
     {
         var samples = new PlaySample[rounds];
         for (var r = 0; r < rounds; r++) samples[r] = Play(balls, r);
-        return new PlaySample(
-            Median(samples, s => s.Micros), Median(samples, s => s.OurBytes), Median(samples, s => s.LibraryBytes));
+        return new PlaySample(Median(samples, s => s.Micros), Median(samples, s => s.OurBytes),
+            Median(samples, s => s.LibraryBytes), Median(samples, s => s.QuietShare));
     }
 
     private static double Median(PlaySample[] samples, Func<PlaySample, double> pick)
@@ -85,14 +85,27 @@ public static class HeadlessBench
         for (var i = 1; i < balls; i++) gc.InstantiateNewBall();
         host.Step(WarmFrames);
 
-        var library = rt.Physics.LibraryBytesAllocated;
-        var bytes = GC.GetAllocatedBytesForCurrentThread();
         var start = Stopwatch.GetTimestamp();
         for (var i = 0; i < MeasuredFrames; i++) rt.Frame(HeadlessHost.FrameSeconds);
         var elapsed = Stopwatch.GetElapsedTime(start);
-        var all = GC.GetAllocatedBytesForCurrentThread() - bytes;
-        var lib = rt.Physics.LibraryBytesAllocated - library;
-        return new PlaySample(elapsed.TotalMicroseconds / MeasuredFrames, (all - lib) / (double)MeasuredFrames, lib / (double)MeasuredFrames);
+
+        // The same frames again, one by one, for what each allocates (apart, so the counting is not timed).
+        host.Step(WarmFrames);
+        long ours = 0, lib = 0;
+        var quiet = 0;
+        for (var i = 0; i < MeasuredFrames; i++)
+        {
+            var library = rt.Physics.LibraryBytesAllocated;
+            var bytes = GC.GetAllocatedBytesForCurrentThread();
+            rt.Frame(HeadlessHost.FrameSeconds);
+            var l = rt.Physics.LibraryBytesAllocated - library;
+            var o = GC.GetAllocatedBytesForCurrentThread() - bytes - l;
+            lib += l;
+            ours += o;
+            if (o == 0) quiet++;
+        }
+        return new PlaySample(elapsed.TotalMicroseconds / MeasuredFrames, ours / (double)MeasuredFrames, lib / (double)MeasuredFrames,
+            100.0 * quiet / MeasuredFrames);
     }
 
     private static HeadlessHost StartLevel(int round)

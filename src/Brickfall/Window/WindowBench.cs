@@ -33,12 +33,14 @@ public static class WindowBench
         var dataDir = Directory.CreateTempSubdirectory("brickfall-bench-");
         try
         {
-            var (cpu, fps) = MeasureScreens(o with { DataDir = dataDir.FullName, Ads = "none" }, rounds, sample, settle);
+            // The same random numbers every run, so each run measures the same screens.
+            var (cpu, fps, redrawn) = MeasureScreens(o with { DataDir = dataDir.FullName, Ads = "none", Seed = o.Seed ?? 1 }, rounds, sample, settle);
             var floor = cpu[0];
             for (var s = 0; s < Screens.Length; s++)
             {
                 var ratio = s == 0 ? "" : $" ({Median(cpu[s], floor):0.00} × the empty window)";
-                output.WriteLine($"bench: window, {Screens[s]}: {Median(cpu[s]):0} % of a core{ratio}, {Median(fps[s]):0} fps");
+                var drawn = s == 0 ? "" : $", {Median(redrawn[s]):0} % of frames drawn";
+                output.WriteLine($"bench: window, {Screens[s]}: {Median(cpu[s]):0} % of a core{ratio}, {Median(fps[s]):0} fps{drawn}");
             }
 
             var launches = quick ? 1 : StartupLaunches;
@@ -62,17 +64,21 @@ public static class WindowBench
         }
     }
 
-    /// <summary>CPU % and frames a second of each screen, one value per round.</summary>
-    private static (List<double>[] Cpu, List<double>[] Fps) MeasureScreens(LaunchOptions o, int rounds, double sample, double settle)
+    /// <summary>CPU %, frames a second and the share of frames drawn (not kept) of each screen, one value per round.</summary>
+    private static (List<double>[] Cpu, List<double>[] Fps, List<double>[] Redrawn) MeasureScreens(LaunchOptions o, int rounds, double sample, double settle)
     {
         var cpu = new List<double>[Screens.Length];
         var fps = new List<double>[Screens.Length];
+        var redrawn = new List<double>[Screens.Length];
         for (var s = 0; s < Screens.Length; s++)
         {
             cpu[s] = new List<double>();
             fps[s] = new List<double>();
+            redrawn[s] = new List<double>();
         }
         var rt = Launcher.CreateRuntime(o);
+        // A player past the first launch: the consent question answered, so the screens run as they do every day.
+        rt.Prefs.SetInt(AdKeys.showConsent, 1);
         using var window = GameWindow.Open(rt, scripted: false);
         rt.Boot();
         var bot = new AutoPlayer(rt, 1);
@@ -88,18 +94,23 @@ public static class WindowBench
             for (var s = 1; s < Screens.Length; s++)
             {
                 var frame = Prepare(s, rt, host, idle, settle);
+                var drawn = window.FramesDrawn;
+                var kept = window.FramesKept;
                 var (percent, rate) = Sample(frame, sample);
+                redrawn[s].Add(100.0 * (window.FramesDrawn - drawn) / Math.Max(1, window.FramesDrawn - drawn + window.FramesKept - kept));
                 cpu[s].Add(percent);
                 fps[s].Add(rate);
             }
         }
-        return (cpu, fps);
+        return (cpu, fps, redrawn);
     }
 
     /// <summary>Puts the game on a screen, lets it settle, and gives the frame to measure there.</summary>
     private static Func<bool> Prepare(int screen, GameRuntime rt, WindowHost playing, WindowHost idle, double settle)
     {
         Func<bool> frame = screen == 3 ? playing.Frame : idle.Frame;
+        // The last round ended paused; the game's own way out of a pause sets the time going again too.
+        rt.Time.timeScale = 1;
         switch (screen)
         {
             case 1:

@@ -30,9 +30,9 @@ public class AdvertBackgroundTests
         }
     }
 
-    private static (AdRig Rig, Watcher W, Button Under) Rig()
+    private static (SdkRig Rig, Watcher W, Button Under) Rig()
     {
-        var rig = new AdRig();
+        var rig = new SdkRig();
         var w = rig.Rt.CreateObject("Watcher").AddComponent<Watcher>();
         // A game button right under the advert's close button: a tap meant for the advert must not press it.
         var canvas = rig.Rt.CreateObject("Canvas").AddComponent<Canvas>();

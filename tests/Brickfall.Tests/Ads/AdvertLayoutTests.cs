@@ -5,7 +5,7 @@ namespace Brickfall.Tests.Ads;
 
 public class AdvertLayoutTests
 {
-    private static UIElement Widget(AdRig rig, string name)
+    private static UIElement Widget(SdkRig rig, string name)
     {
         foreach (var e in rig.Rt.Ui.DrawList())
         {
@@ -26,7 +26,7 @@ public class AdvertLayoutTests
     [InlineData(1536, 2048)]
     public void A_full_screen_poster_covers_the_screen_with_its_art_under_the_words(int width, int height)
     {
-        var rig = new AdRig(width: width, height: height);
+        var rig = new SdkRig(width: width, height: height);
         rig.StartAll();
         var interstitial = rig.Ads.Admob.CreateInterstitial("i");
         interstitial.LoadAd(new AdmobRequestBuilder().Build());

@@ -7,7 +7,7 @@ public class RewardedVideoTests
     /// <summary>Shows a rewarded video on one network and returns what its handlers heard, in order.</summary>
     private static List<string> Watch(string network, bool skip)
     {
-        var rig = new AdRig();
+        var rig = new SdkRig();
         rig.StartAll();
         var heard = new List<string>();
         var admob = rig.Ads.Admob.RewardBasedVideo;
@@ -65,7 +65,7 @@ public class RewardedVideoTests
     [Fact]
     public void Nothing_ready_shows_nothing_and_says_so_to_the_handler()
     {
-        var rig = new AdRig(AdFill.None);
+        var rig = new SdkRig(AdFill.None);
         rig.StartAll();
         var results = new List<EngineAdsShowResult>();
         IronsourceError? error = null;
@@ -81,7 +81,7 @@ public class RewardedVideoTests
     [Fact]
     public void A_network_that_loads_on_its_own_loads_again_after_a_show_and_retries_a_failed_load()
     {
-        var rig = new AdRig();
+        var rig = new SdkRig();
         rig.StartAll();
         var availability = new List<bool>();
         rig.Ads.Ironsource.OnRewardedVideoAvailabilityChanged += availability.Add;
@@ -93,7 +93,7 @@ public class RewardedVideoTests
         Assert.True(rig.Ads.Ironsource.IsRewardedVideoAvailable());
         Assert.Equal(new[] { false, true }, availability);
 
-        var empty = new AdRig(AdFill.None);
+        var empty = new SdkRig(AdFill.None);
         empty.StartAll();
         empty.Host.Wait(AdServices.RetrySeconds + AdServices.LoadSeconds);
         Assert.Equal(2, empty.Log.Lines.Count(l => l.Text == "ads: ironsource rewarded video failed to load: No fill"));

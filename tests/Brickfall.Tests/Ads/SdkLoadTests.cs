@@ -11,7 +11,7 @@ public class SdkLoadTests
     [InlineData(AdFill.None, false)]
     public void Every_network_loads_after_a_second_of_real_time_even_with_the_clock_stopped(AdFill fill, bool fills)
     {
-        var rig = new AdRig(fill);
+        var rig = new SdkRig(fill);
         rig.Rt.Time.timeScale = 0;
         var interstitial = rig.Ads.Admob.CreateInterstitial("unit-i");
         interstitial.LoadAd(new AdmobRequestBuilder().AddExtra("npa", "1").Build());
@@ -49,7 +49,7 @@ public class SdkLoadTests
     {
         static string Draws(int seed)
         {
-            var rig = new AdRig(AdFill.Random, seed);
+            var rig = new SdkRig(AdFill.Random, seed);
             var units = new List<AdmobInterstitial>();
             for (var i = 0; i < 32; i++)
             {
@@ -71,8 +71,8 @@ public class SdkLoadTests
     [Fact]
     public void Two_runtimes_never_share_an_advert()
     {
-        var full = new AdRig(AdFill.Fill);
-        var empty = new AdRig(AdFill.None);
+        var full = new SdkRig(AdFill.Fill);
+        var empty = new SdkRig(AdFill.None);
         full.Ads.EngineAds.Initialize("g", false);
         empty.Ads.EngineAds.Initialize("g", false);
         full.Host.Wait(1.1);

@@ -2,10 +2,13 @@ using Brickfall.Engine;
 
 namespace Brickfall.Tests.Ads;
 
-/// <summary>An engine runtime with one empty scene and the simulated ad networks at a chosen fill.</summary>
-internal sealed class AdRig
+/// <summary>
+/// The simulated ad SDKs alone: an engine runtime with one empty scene and the networks at a chosen fill, no
+/// game objects (<see cref="AdsRig"/> has the game's advert manager over them).
+/// </summary>
+internal sealed class SdkRig
 {
-    public AdRig(AdFill fill = AdFill.Fill, int? seed = 1, int width = 1080, int height = 1920)
+    public SdkRig(AdFill fill = AdFill.Fill, int? seed = 1, int width = 1080, int height = 1920)
     {
         Log = new RecordingLogSink();
         var log = new Log();

@@ -4,7 +4,8 @@ namespace Brickfall.Game;
 
 /// <summary>
 /// One level button of the level grid: its lock (first child) while the level is not yet unlocked, else its
-/// "Stage n" label (on the second child). Looked at again each time the level panel is shown.
+/// "Stage n" label (on the second child) and, once it has one, its best score (on the third). Looked at
+/// again each time the level panel is shown.
 /// </summary>
 public sealed class SelectionLevel : Behaviour
 {
@@ -12,6 +13,7 @@ public sealed class SelectionLevel : Behaviour
     public int levelNo;
     public GameObject locked = null!;
     public UIText levelText = null!;
+    public UIText? bestText;
     /// <summary>The look of the newest unlocked level, the one the player is most likely to want next (it pulses, when the button has a pulse).</summary>
     public Sprite? nextLevelSprite;
 
@@ -19,6 +21,7 @@ public sealed class SelectionLevel : Behaviour
     {
         locked = transform.GetChild(0).gameObject;
         levelText = transform.GetChild(1).gameObject.GetComponent<UIText>()!;
+        if (transform.childCount > 2) bestText = transform.GetChild(2).gameObject.GetComponent<UIText>();
     }
 
     protected override void OnEnable()
@@ -31,6 +34,14 @@ public sealed class SelectionLevel : Behaviour
         }
         locked.SetActive(false);
         levelText.text = "Stage " + (levelNo + 1);
+        var best = BestScores.Get(levelNo);
+        if (bestText != null)
+        {
+            bestText.text = best > 0 ? "BEST " + best.ToString(System.Globalization.CultureInfo.InvariantCulture) : "";
+            // The name moves up to make room for the score.
+            var p = levelText.transform.localPosition;
+            levelText.transform.localPosition = new System.Numerics.Vector3(p.X, best > 0 ? 22 : 4, p.Z);
+        }
         if (nextLevelSprite != null && unlocked == levelNo)
         {
             var face = GetComponent<UIImage>();

@@ -25,6 +25,8 @@ public static partial class SelectionScene
             // The lock first and the label second: the button's own script finds them by their place.
             Ui.Image(button.transform, "Locked", locked, LevelTile);
             Ui.Text(button.transform, "LevelText", "", 42, new Vector2(0, 4), new Vector2(170, 80), Color.White);
+            // The level's best score, under its name once it has one.
+            Ui.Text(button.transform, "Best", "", 28, new Vector2(0, -46), new Vector2(170, 44), new Color(255, 236, 170));
             var level = button.gameObject.AddComponent<SelectionLevel>();
             level.levelNo = i;
             level.nextLevelSprite = next;

@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Brickfall.Engine;
 
 // Buttons without a pointer. The keyboard focus moves between the buttons of the top-most panel: the
-// buttons a pointer could press at their centres (nothing that catches the pointer lies over them), on
-// canvases that take the focus, whose panel is the one of the top-most such button. A button's panel is the
+// buttons a tap could press (nothing that catches the pointer lies over all of them), on canvases that take
+// the focus, whose panel is the one of the top-most such button. A button's panel is the
 // nearest picture above it that catches the pointer and is not itself a button (a popup's panel), else its
 // canvas. So a popup over a dimming layer holds the focus, a second popup drawn over the first takes it, and
 // a screen without popups offers all its buttons. Tab, Shift-Tab and the arrows move it, with wrapping;

@@ -22,10 +22,16 @@ public class AdvertWindowTests : IDisposable
     {
         var shot = Path.Combine(dir, "ad.png");
         var under = Path.Combine(dir, "under.png");
-        var script = $"pref showConsent 1\nwait 2\nload Selection\nframes 3\ndump\nscreenshot {shot}\npress CloseAd\nframes 2\nscreenshot {under}\n";
+        var script = $"pref showConsent 1\nwait 2\nload Selection\nframes 3\ndump\nscreenshot {shot}\npress CloseAd\nframes 2\ndump\nscreenshot {under}\n";
         var (code, lines, stderr) = ProgramRun.Script(script, dir, "--window", "--screen", "1080x2400");
         Assert.True(code == 0, $"exit {code}: {string.Join('\n', lines)}\n{stderr}");
-        Assert.Contains(lines, l => l.StartsWith("state: ") && l.Contains("\"kind\":\"interstitial\""));
+        var states = lines.Where(l => l.StartsWith("state: ")).ToArray();
+        Assert.Contains("\"kind\":\"interstitial\"", states[0]);
+        // Closed, it leaves the selection screen as it was, and the game comes back from the background.
+        Assert.Contains("\"ad\":null", states[1]);
+        Assert.Contains("\"scene\":\"Selection\"", states[1]);
+        Assert.Contains("\"operation\":\"ShowSelectionPanel\"", states[1]);
+        Assert.Contains("log: ads: admob interstitial closed", lines);
 
         var ad = PngImage.Read(shot);
         var poster = PngImage.Read(Path.Combine(AppContext.BaseDirectory, "assets", "sprites", "ads", "interstitial.png"));

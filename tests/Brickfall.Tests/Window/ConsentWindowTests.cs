@@ -26,6 +26,10 @@ public class ConsentWindowTests : IDisposable
         Assert.Contains("\"scene\":\"Boot\"", states[0]);
         Assert.Contains("\"scene\":\"Splash\"", states[1]);
         Assert.Contains("log: Consent: Yes pressed Consent Given 1", lines);
+        // No network starts in the four seconds before the answer; after it they start with the consent given.
+        var answer = lines.ToList().FindIndex(l => l.StartsWith("state: ", StringComparison.Ordinal));
+        Assert.DoesNotContain(lines.Take(answer), l => l.StartsWith("log: ads: ", StringComparison.Ordinal));
+        Assert.Contains("log: ads: ironsource consent True", lines.Skip(answer));
 
         var png = PngImage.Read(shot);
         var yes = png[340, 925];

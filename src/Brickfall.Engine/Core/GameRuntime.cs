@@ -271,12 +271,16 @@ public sealed class GameRuntime
         if (!was) Lifecycle.Broadcast(static c => c.OnApplicationPause(true));
     }
 
-    /// <summary>Back from the host's background; the game stays in the background while an advert still covers it.</summary>
+    /// <summary>
+    /// Back from the host's background; the game stays in the background while an advert still covers it. A
+    /// notice that follows no trip away says nothing: objects that reload what they stored on leaving would go back in time.
+    /// </summary>
     public void NotifyForeground()
     {
         MakeCurrent();
+        var was = InBackground;
         hostBackground = false;
-        if (!InBackground) Lifecycle.Broadcast(static c => c.OnApplicationPause(false));
+        if (was && !InBackground) Lifecycle.Broadcast(static c => c.OnApplicationPause(false));
     }
 
     /// <summary>A full-screen advert opened (true) or closed (false): the game goes to the background and back.</summary>

@@ -50,6 +50,25 @@ public class CountdownTests
         Assert.True(log.Contains("Pause") && log.Contains("Un Pause"));
     }
 
+    /// <summary>
+    /// Coming back reloads the countdown from the value stored on leaving: a foreground notice that follows
+    /// no trip to the background (a script's second `foreground`) must not wind it back to an old value.
+    /// </summary>
+    [Fact]
+    public void A_foreground_notice_without_a_trip_to_the_background_leaves_the_countdown_running()
+    {
+        var (rt, host, fc) = Boot(600);
+        host.Wait(10);
+        rt.NotifyBackground();
+        rt.NotifyForeground();
+        host.Wait(20);
+        var log = new RecordingLogSink();
+        rt.Log.AddSink(log);
+        rt.NotifyForeground();
+        Assert.InRange(fc.freeCoinsTimer, 569.9f, 570.1f);
+        Assert.False(log.Contains("Un Pause"));
+    }
+
     [Fact]
     public void Time_scale_zero_freezes_the_countdown_and_quitting_stores_it()
     {

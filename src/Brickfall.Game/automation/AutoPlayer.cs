@@ -67,7 +67,11 @@ public sealed partial class AutoPlayer
         }
         sceneFrames++;
         buttons.Clear();
-        rt.Ui.Buttons(buttons);
+        // While a level runs with the clock going, no popup, question or advert is open: the bot then needs
+        // no list of buttons, which is most of what it would cost a frame.
+        var playing = active.name == SceneNames.Game && GameController.gameState == GameController.GameState.GAME
+                      && rt.Time.timeScale != 0 && !rt.Ads.FullScreenUp;
+        if (!playing) rt.Ui.Buttons(buttons);
         // An advert covers the game: the bot sits a video out to its end and closes what can be closed.
         if (rt.Ads.FullScreenUp)
         {

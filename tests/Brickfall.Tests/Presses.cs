@@ -31,6 +31,15 @@ internal static class Presses
     }
 
     /// <summary>Taps the button bound to the operation; a failure when none is on show.</summary>
-    public static void Press(this HeadlessHost host, string operation, string? argument = null) =>
-        host.Tap(host.Runtime.ButtonCentre(operation, argument));
+    public static void Press(this HeadlessHost host, string operation, string? argument = null)
+    {
+        var rt = host.Runtime;
+        var centre = rt.ButtonCentre(operation, argument);
+        // A popup's dimming over the button would take the tap, and the test would fail later for another reason.
+        if (rt.Ui.ButtonAt(centre) != rt.FindButton(operation, argument))
+        {
+            throw new Xunit.Sdk.XunitException($"the button bound to {operation} {argument} is covered: a tap at its centre lands on what is above it".Replace("  ", " "));
+        }
+        host.Tap(centre);
+    }
 }

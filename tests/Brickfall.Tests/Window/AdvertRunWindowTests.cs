@@ -5,8 +5,8 @@ namespace Brickfall.Tests.Window;
 /// <summary>
 /// The last life with adverts on, and a launch where no advert ever fills, played by scripts in the real
 /// window. Videos run on real time, so each run is kept short: the last level (the fastest ball, and a deep
-/// wall that sends it straight back) and one seed, where a ball launched with the paddle held at the far side is lost within
-/// two seconds.
+/// wall that sends it straight back) and one seed, where a ball launched with the paddle held at the far
+/// side is lost within two seconds.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public class AdvertRunWindowTests : IDisposable

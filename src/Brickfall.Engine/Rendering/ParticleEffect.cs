@@ -30,7 +30,16 @@ public sealed class ParticleEffect : Component
     /// Emitted particles draw from their own source, not the game's: an effect that emits every frame must
     /// not change which pick-up the next broken brick drops.
     /// </summary>
-    private readonly System.Random looks = new(1);
+    private uint looks = 0x9E3779B9u;
+
+    /// <summary>The effect's own draw in [0, 1): a xorshift, so a burst made in play allocates no generator.</summary>
+    private float NextLook()
+    {
+        looks ^= looks << 13;
+        looks ^= looks >> 17;
+        looks ^= looks << 5;
+        return (looks >> 8) / 16777216f;
+    }
 
     public int count { get; set; } = 16;
     public float speed { get; set; } = 3f;
@@ -79,7 +88,7 @@ public sealed class ParticleEffect : Component
     {
         if (particles.Length < count) particles = new Particle[count];
         var origin = new Vector2(transform.position.X, transform.position.Y);
-        for (var i = 0; i < count; i++) particles[i] = NewParticle(origin, Color.White, 1f, speed, null);
+        for (var i = 0; i < count; i++) particles[i] = NewParticle(origin, Color.White, 1f, speed, false);
         AliveCount = count;
     }
 
@@ -99,14 +108,14 @@ public sealed class ParticleEffect : Component
                 Array.Copy(particles, 1, particles, 0, AliveCount - 1);
                 AliveCount--;
             }
-            particles[AliveCount++] = NewParticle(at, tint, sizeFactor, atSpeed ?? speed, looks);
+            particles[AliveCount++] = NewParticle(at, tint, sizeFactor, atSpeed ?? speed, true);
         }
     }
 
-    /// <param name="own">The effect's own source, or null for the game's (a burst played as it always was).</param>
-    private Particle NewParticle(Vector2 origin, Color tint, float sizeFactor, float withSpeed, System.Random? own)
+    /// <param name="own">Draw from the effect's own source, not the game's (a burst played draws as it always did).</param>
+    private Particle NewParticle(Vector2 origin, Color tint, float sizeFactor, float withSpeed, bool own)
     {
-        float Draw(float lo, float hi) => own == null ? Random.Range(lo, hi) : lo + (float)own.NextDouble() * (hi - lo);
+        float Draw(float lo, float hi) => own ? lo + NextLook() * (hi - lo) : Random.Range(lo, hi);
         var angle = (direction + Draw(-spread / 2f, spread / 2f)) * MathF.PI / 180f;
         var s = withSpeed * Draw(0.5f, 1f);
         var p = new Particle
@@ -120,8 +129,8 @@ public sealed class ParticleEffect : Component
         // Turns are looks only: they never draw from the game's source.
         if (spin != 0)
         {
-            p.Rotation = (float)looks.NextDouble() * 360f;
-            p.Spin = ((float)looks.NextDouble() * 2f - 1f) * spin;
+            p.Rotation = NextLook() * 360f;
+            p.Spin = (NextLook() * 2f - 1f) * spin;
         }
         return p;
     }

@@ -53,7 +53,10 @@ public static class ConsentDialog
         link.gameObject.AddComponent<Button>().Bind(nameof(ConsentScript.openPrivacyPolicy), consent.openPrivacyPolicy);
 
         consent.dialog = dialog.gameObject;
-        dialog.gameObject.SetActive(false);
+        // Shown from the start when the question is open, as the controller's first run will decide: a script's
+        // first line comes before that first frame and finds the answers there.
+        var open = rt.Prefs.GetInt(AdKeys.showConsent, 0) == 0 && rt.Prefs.GetInt(AdKeys.Coming_From_OtherScene, 0) == 0;
+        dialog.gameObject.SetActive(open);
         rt.DontDestroyOnLoad(root);
         return consent;
     }

@@ -94,6 +94,18 @@ public class ScriptedRunTests
         Assert.Contains("extras color_bg=9B30FF", run.Output);
     }
 
+    /// <summary>A script's first line comes before the game's first frame: the question is already there to answer.</summary>
+    [Fact]
+    public void A_script_answers_the_consent_on_its_very_first_line()
+    {
+        var run = new Run();
+        var s = run.Script("dump", "press No", "wait 3.1", "dump");
+        Assert.Contains("No", Buttons(s[0]));
+        Assert.Equal("Splash", s[1]["scene"]!.GetValue<string>());
+        Assert.Equal((1, 0), (Pref(s[1], AdKeys.showConsent), Pref(s[1], AdKeys.setConsent)));
+        Assert.Contains("log: Consent: No pressed Consent Given 0", run.Output);
+    }
+
     [Fact]
     public void The_main_menu_settings_reopen_the_question_and_a_new_answer_starts_the_networks_with_it()
     {

@@ -7,8 +7,9 @@ namespace Brickfall.Game;
 /// <summary>
 /// The free-coins panel: the button that shows the time left on the countdown and pays its coins once it
 /// has run out, the button that pays coins for a watched video, and the coin that flies to the coin bar
-/// while the total counts up one coin at a time. Coins still to count when the panel or the screen is left
-/// are paid at once, so the player never loses coins already earned.
+/// while the total counts up one coin at a time. The coins are stored whole at the tap (or the video's end)
+/// and the count-up only brings the shown total up to them, so leaving, quitting, a crash or a kill part-way
+/// through never loses coins the player was given.
 /// </summary>
 public sealed class FreeCoinsManager : Singleton<FreeCoinsManager>
 {
@@ -26,8 +27,8 @@ public sealed class FreeCoinsManager : Singleton<FreeCoinsManager>
     public GameObject coinParticle = null!;
     public GameObject coinBar = null!;
 
-    /// <summary>Coins of running count-ups not yet added to the total.</summary>
-    private int coinsOwed;
+    /// <summary>Coins already stored that running count-ups have still to show.</summary>
+    private int coinsUncounted;
     // The text changes only when the whole second does, and each second's text is made once, so after the
     // countdown's first round on this screen no frame allocates.
     private int secondsShown = int.MinValue;
@@ -67,10 +68,15 @@ public sealed class FreeCoinsManager : Singleton<FreeCoinsManager>
             Tween.ShakeRotation(timerCoinsButton, 10f, 0.6f).SetEase(Ease.Linear);
             return;
         }
-        StartCoroutine(CoinTextAnimation(freeTimerCoins));
-        StartCoroutine(CoinAnimation(TimerCoinsFrom));
-        MyUtils.SetInt(MyConstants.FREE_COINS_TIMER, (int)countdown.totalTime);
-        countdown.StartTimer();
+        // The coins and the restarted countdown are one write: a kill keeps both or neither, so the gift is
+        // never spent without being paid.
+        using (Runtime.Prefs.Batch())
+        {
+            StartCoroutine(CoinTextAnimation(freeTimerCoins));
+            StartCoroutine(CoinAnimation(TimerCoinsFrom));
+            MyUtils.SetInt(MyConstants.FREE_COINS_TIMER, (int)countdown.totalTime);
+            countdown.StartTimer();
+        }
         runTimer = true;
         secondsShown = int.MinValue;
         SoundController._SC?.PlayRewardSound();
@@ -121,40 +127,34 @@ public sealed class FreeCoinsManager : Singleton<FreeCoinsManager>
         Tween.Scale(coinBar, Vector3.One, 0.1f).SetEase(Ease.Linear);
     }
 
-    /// <summary>The count-up: after a second, one coin every 0.05 s, each added to the total as stored then.</summary>
+    /// <summary>Stores the coins at once, in one write, and returns the count-up that shows them arriving.</summary>
     internal IEnumerator CoinTextAnimation(int increaseBy)
     {
-        coinsOwed += increaseBy;
+        var before = Coins.Balance();
+        coinsUncounted += Coins.Add(increaseBy) - before;
+        return CountUp(increaseBy);
+    }
+
+    /// <summary>The count-up on screen: after a second, one coin every 0.05 s.</summary>
+    private IEnumerator CountUp(int coins)
+    {
         yield return new WaitForSeconds(1f);
-        for (var i = 0; i < increaseBy; i++)
+        for (var i = 0; i < coins; i++)
         {
             yield return new WaitForSeconds(0.05f);
-            coinsOwed--;
-            IncreaseCoins(1);
+            if (coinsUncounted > 0) coinsUncounted--;
+            coinsText.text = (Coins.Balance() - coinsUncounted).ToString();
         }
     }
 
-    // Leaving the panel or the screen ends the count-ups: what they had still to count is paid at once.
+    // Leaving the panel or the screen ends the count-ups; the coins are stored already, so the total is shown whole.
     protected override void OnDisable()
     {
         StopAllCoroutines();
-        PayCoinsOwed();
+        if (coinsUncounted > 0) coinsText.text = Coins.Balance().ToString();
+        coinsUncounted = 0;
         Tween.CancelAll(coinBar);
         coinBar.transform.localScale = Vector3.One;
         coinParticle.SetActive(false);
-    }
-
-    protected override void OnApplicationQuit()
-    {
-        StopAllCoroutines();
-        PayCoinsOwed();
-    }
-
-    private void PayCoinsOwed()
-    {
-        if (coinsOwed == 0) return;
-        var owed = coinsOwed;
-        coinsOwed = 0;
-        IncreaseCoins(owed);
     }
 }

@@ -140,12 +140,18 @@ public sealed partial class GameController : Behaviour
         scoreText.text = score.ToString();
     }
 
-    /// <summary>Coins of a won level not yet added by the count-up; paid at once if the screen is left first.</summary>
-    private int coinsOwed;
-
+    /// <summary>
+    /// The level's coins go to the store at once, in one write, so no way of leaving (a kill or a crash
+    /// included) can lose them; the flight to the coin counter that follows only brings the shown total up to them.
+    /// </summary>
     internal IEnumerator IncreaseCoins(int coinIncrement)
     {
-        coinsOwed += coinIncrement;
+        Coins.Add(coinIncrement);
+        return CoinFlight();
+    }
+
+    private IEnumerator CoinFlight()
+    {
         yield return new WaitForSeconds(0.5f);
         coinParticle.SetActive(true);
         Tween.MoveLocalPath(coinParticle, CoinPath, 1f).SetEase(Ease.Linear);
@@ -153,25 +159,10 @@ public sealed partial class GameController : Behaviour
         var coinImage = coinParticle.GetComponent<UIImage>();
         if (coinImage != null) Tween.Alpha(coinParticle, coinImage, 0f, 0.2f);
         yield return new WaitForSeconds(0.2f);
-        coinsOwed -= coinIncrement;
-        var coins = Coins.Add(coinIncrement);
-        levelText.text = coins.ToString();
+        levelText.text = Coins.Balance().ToString();
         Tween.Scale(coinBar, new Vector3(1.2f), 0.1f).SetEase(Ease.Linear);
         yield return new WaitForSeconds(0.1f);
         Tween.Scale(coinBar, Vector3.One, 0.1f).SetEase(Ease.Linear);
-    }
-
-    // Next level, restart, home or quit within the count-up's 1.5 s would end it before it stores the coins:
-    // the player keeps what the level earned all the same.
-    protected override void OnDestroy() => PayCoinsOwed();
-
-    protected override void OnApplicationQuit() => PayCoinsOwed();
-
-    private void PayCoinsOwed()
-    {
-        if (coinsOwed <= 0) return;
-        Coins.Add(coinsOwed);
-        coinsOwed = 0;
     }
 
     public void PauseGame()

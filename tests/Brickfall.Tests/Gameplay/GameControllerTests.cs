@@ -267,17 +267,17 @@ public class GameControllerTests
     }
 
     [Fact]
-    public void Coin_award_flies_the_coin_then_adds_to_the_stored_balance()
+    public void Coin_award_is_stored_at_once_and_the_counter_shows_it_when_the_flying_coin_lands()
     {
         var p = PlayScreen.InPlay();
         p.Gc.StartCoroutine(p.Gc.IncreaseCoins(123));
+        Assert.Equal(173, p.Prefs.GetInt(MyConstants.COINS));
         p.Host.Wait(1.4);
-        Assert.Equal(50, p.Prefs.GetInt(MyConstants.COINS));
+        Assert.Equal("50", p.Gc.levelText.text);
         Assert.True(p.Gc.coinParticle.activeSelf);
         // Half-way through its 0.2 s cross-fade, evenly.
         Assert.Equal(0.5f, p.Gc.coinParticle.GetComponent<UIImage>()!.alpha, 1);
         p.Host.Wait(0.2);
-        Assert.Equal(173, p.Prefs.GetInt(MyConstants.COINS));
         Assert.Equal("173", p.Gc.levelText.text);
         p.Host.Wait(0.4);
         Assert.Equal(new Vector3(-155, 513, 0), p.Gc.coinParticle.transform.localPosition);

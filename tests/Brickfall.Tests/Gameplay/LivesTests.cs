@@ -247,7 +247,7 @@ public class LivesTests
         var f = BreakTheOnlyBrick(score: 1234);
         f.Wait(1.6);
         Assert.Equal(GameController.GameState.GAMEWON, f.State);
-        Assert.Equal(50, f.Prefs.GetInt(MyConstants.COINS, 0));
+        Assert.Equal("50", f.Gc.levelText.text);
         typeof(GameController).GetMethod(leave)!.Invoke(f.Gc, null);
         f.Wait(0.1);
         Assert.Equal(173, f.Prefs.GetInt(MyConstants.COINS, 0));

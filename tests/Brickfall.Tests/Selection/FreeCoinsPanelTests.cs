@@ -38,11 +38,12 @@ public class FreeCoinsPanelTests
         Assert.Equal(600, s.Prefs.GetInt(MyConstants.FREE_COINS_TIMER, 0));
         Assert.False(Game.FreeCoins.Instance!.canCollect);
         Assert.Equal(1, s.Played("reward"));
+        // The coins are kept at the tap; only the total on screen counts up to them.
+        Assert.Equal(120, s.Coins);
         s.Host.Wait(1.0);
-        Assert.Equal(100, s.Coins);
+        Assert.Equal("100", s.Sm.coinBarText.text);
         s.Host.Wait(0.5);
-        Assert.InRange(s.Coins, 109, 111);
-        Assert.Equal(s.Coins.ToString(), s.Sm.coinBarText.text);
+        Assert.InRange(int.Parse(s.Sm.coinBarText.text), 109, 111);
         s.Host.Wait(0.55);
         Assert.Equal(120, s.Coins);
         Assert.Equal("120", s.Sm.coinBarText.text);
@@ -89,12 +90,12 @@ public class FreeCoinsPanelTests
     [InlineData("panel")]
     [InlineData("scene")]
     [InlineData("quit")]
-    public void Leaving_during_a_count_up_pays_what_was_still_to_count_at_once(string how)
+    public void Leaving_during_a_count_up_loses_none_of_the_coins(string how)
     {
         var s = Open(0);
         s.Press(nameof(FreeCoinsManager.GetFreeTimerCoins));
         s.Host.Wait(1.3);
-        var counted = s.Coins - 100;
+        var counted = int.Parse(s.Sm.coinBarText.text) - 100;
         Assert.InRange(counted, 1, 19);
         switch (how)
         {

@@ -21,6 +21,7 @@ internal sealed class SoakRun
     private int lastLives;
     private bool won;
     private int coinsAtWin;
+    private int coinsInPlay;
     private int scoreAtWin;
     private int levelAtWin;
     private int selectedAtWin;
@@ -68,10 +69,12 @@ internal sealed class SoakRun
         lastLives = gc.Lives;
         Assert.True(gc.score >= lastScore, $"frame {frame}: the score fell from {lastScore} to {gc.score}");
         lastScore = gc.score;
+        // The win stores its coins in the frame it comes, so the balance before it is the one seen during play.
+        if (GameController.gameState == GameController.GameState.GAME) coinsInPlay = Prefs.GetInt(MyConstants.COINS, 0);
         if (GameController.gameState == GameController.GameState.GAMEWON && !won)
         {
             won = true;
-            coinsAtWin = Prefs.GetInt(MyConstants.COINS, 0);
+            coinsAtWin = coinsInPlay;
             // The award is a tenth of the score at completion; a pick-up caught on the popup still scores after it.
             scoreAtWin = gc.score;
             levelAtWin = LevelsUnlocked;

@@ -4,8 +4,9 @@ using Brickfall.Engine;
 namespace Brickfall.Game;
 
 /// <summary>
-/// A popup opens with a short spring of its panel and a fade of its dimming, on real time, so the pause
-/// and the quit question (which stop game time) open as smoothly as the rest. It only draws.
+/// A popup opens with a short spring of its panel and a fade of its dimming, and its dimming fades out when
+/// it closes, on real time, so the pause and the quit question (which stop game time) open and close as
+/// smoothly as the rest. It only draws.
 /// </summary>
 public sealed class PopupOpen : Behaviour
 {
@@ -16,6 +17,8 @@ public sealed class PopupOpen : Behaviour
     public float from = 0.85f;
     /// <summary>A dimming that fades in to its own alpha (null for a panel alone).</summary>
     public UIImage? dim;
+    /// <summary>The copy of the dimming that fades out when the popup closes (null: it goes at once).</summary>
+    public FadeAway? afterglow;
 
     private float dimAlpha = -1;
     private double openedAt;
@@ -26,7 +29,13 @@ public sealed class PopupOpen : Behaviour
         openedAt = Time.RealSeconds;
         opening = true;
         if (dim != null && dimAlpha < 0) dimAlpha = dim.alpha;
+        afterglow?.Stop();
         Apply(0);
+    }
+
+    protected override void OnDisable()
+    {
+        if (dim != null && afterglow != null) afterglow.Begin(dim.alpha);
     }
 
     protected override void Update()

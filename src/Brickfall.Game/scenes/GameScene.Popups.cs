@@ -28,7 +28,9 @@ public static partial class GameScene
 
         var dim = Ui.Image(canvas, "PopupBG", res.LoadSprite("ui/dim"), new Vector2(4000, 4000), default, new Color(0, 0, 0, 150));
         dim.raycastTarget = true;
-        dim.gameObject.AddComponent<PopupOpen>().dim = dim;
+        var open = dim.gameObject.AddComponent<PopupOpen>();
+        open.dim = dim;
+        open.afterglow = Afterglow(rt, canvas, dim);
         gc.popupBG = dim.gameObject;
         gc.popupBG.SetActive(false);
 
@@ -46,6 +48,15 @@ public static partial class GameScene
         // anything: each is drawn above what it can open over, so its buttons are never under another panel.
         gc.pause = BuildPause(rt, canvas, gc);
         gc.quit = BuildQuit(rt, canvas, gc);
+    }
+
+    /// <summary>The fading copy a dimming leaves when it closes: drawn where the dimming is, catching nothing.</summary>
+    private static FadeAway Afterglow(GameRuntime rt, Transform canvas, UIImage dim)
+    {
+        var copy = Ui.Image(canvas, dim.name + "Afterglow", dim.sprite, dim.size, default, dim.color.WithAlpha(0));
+        var fade = copy.gameObject.AddComponent<FadeAway>();
+        fade.image = copy;
+        return fade;
     }
 
     private static GameObject Panel(GameRuntime rt, Transform canvas, string name, string title, string picture = "ui/panel", Vector2? size = null)
@@ -134,7 +145,9 @@ public static partial class GameScene
         // It does not catch the pointer: play is held during the offer anyway, and the pause button under
         // it stays at hand, as it always was over the offer.
         var dim = Ui.Image(root.transform, "Dim", rt.Resources.LoadSprite("ui/dim"), new Vector2(4000, 4000), default, new Color(0, 0, 0, 150));
-        dim.gameObject.AddComponent<PopupOpen>().dim = dim;
+        var open = dim.gameObject.AddComponent<PopupOpen>();
+        open.dim = dim;
+        open.afterglow = Afterglow(rt, canvas, dim);
         var panel = Panel(rt, root.transform, "OneMoreLifePopup", "ONE MORE LIFE?");
         panel.SetActive(true);
 

@@ -17,6 +17,12 @@ public sealed record LaunchOptions(string DataDir, int? Seed, string Ads, int Sc
                 Console.Error.WriteLine($"--screen wants WxH in pixels (e.g. 1080x1920), not '{screen}'");
                 return null;
             }
+            // The screens are laid out for phones and tablets held upright; a wider shape cuts off the title and the field.
+            if (h * 3 < w * 4)
+            {
+                Console.Error.WriteLine($"--screen wants an upright phone or tablet shape, at least 4 high for 3 wide (e.g. 1080x1920), not '{screen}'");
+                return null;
+            }
         }
         if (dataDir != null) return new LaunchOptions(dataDir, seed, ads, w, h);
         var folder = DataDirFor(Environment.GetEnvironmentVariable("XDG_DATA_HOME"), Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), out var fallback);

@@ -15,6 +15,9 @@ public class CommandLineTests
         { "unknown ads choice", ["run", "--script", "{script}", "--data-dir", "{data}", "--ads", "lots"], 2, "brickfall: Argument 'lots' not recognized. Must be one of:" },
         { "script that cannot be read", ["run", "--script", "/proc/self/mem", "--data-dir", "{data}"], 2, "error: cannot read the script /proc/self/mem: " },
         { "endless script", ["run", "--script", "/dev/zero", "--data-dir", "{data}"], 2, "error: cannot read the script /dev/zero: it is longer than 16777216 characters" },
+        // The screens are laid out for phones and tablets held upright: a wider shape cuts off the title and the field.
+        { "landscape screen", ["run", "--script", "{script}", "--data-dir", "{data}", "--screen", "1920x1080"], 2, "--screen wants an upright phone or tablet shape, at least 4 high for 3 wide (e.g. 1080x1920), not '1920x1080'" },
+        { "square screen", ["run", "--script", "{script}", "--data-dir", "{data}", "--screen", "1080x1200"], 2, "--screen wants an upright phone or tablet shape" },
         { "no such script", ["run", "--script", "{dir}/none.txt", "--data-dir", "{data}"], 2, "error: no script file {dir}/none.txt" },
     };
 

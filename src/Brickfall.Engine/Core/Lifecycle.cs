@@ -27,6 +27,10 @@ internal sealed class Lifecycle
     private int scratchDepth;
     private int constructionDepth;
     private bool anyRemoved;
+    // Components of each type asked for by name, in creation order, so a lookup walks its own few and
+    // not every component of the scene; a type gets its list the first time it is looked up.
+    private readonly Dictionary<Type, List<Component>> byType = new();
+    private readonly List<KeyValuePair<Type, List<Component>>> typeLists = new();
 
     public Lifecycle(GameRuntime runtime) => this.runtime = runtime;
 
@@ -62,6 +66,10 @@ internal sealed class Lifecycle
     public void ComponentAdded(Component c)
     {
         all.Add(c);
+        for (var i = 0; i < typeLists.Count; i++)
+        {
+            if (typeLists[i].Key.IsInstanceOfType(c)) typeLists[i].Value.Add(c);
+        }
         var h = HandlersOf(c.GetType());
         if ((h & Handlers.Update) != 0) updaters.Add(c);
         if ((h & Handlers.FixedUpdate) != 0) fixedUpdaters.Add(c);
@@ -292,13 +300,30 @@ internal sealed class Lifecycle
         updaters.RemoveAll(static c => c.Removed);
         fixedUpdaters.RemoveAll(static c => c.Removed);
         starters.RemoveAll(static c => c.Removed || c.Started);
+        for (var i = 0; i < typeLists.Count; i++) typeLists[i].Value.RemoveAll(static c => c.Removed);
+    }
+
+    private List<Component> OfType<T>() where T : class
+    {
+        var type = typeof(T);
+        if (type == typeof(Component) || type == typeof(object)) return all;
+        if (byType.TryGetValue(type, out var list)) return list;
+        list = new List<Component>();
+        for (var i = 0; i < all.Count; i++)
+        {
+            if (all[i] is T) list.Add(all[i]);
+        }
+        byType[type] = list;
+        typeLists.Add(new KeyValuePair<Type, List<Component>>(type, list));
+        return list;
     }
 
     public T? FindObjectOfType<T>() where T : class
     {
-        for (var i = 0; i < all.Count; i++)
+        var candidates = OfType<T>();
+        for (var i = 0; i < candidates.Count; i++)
         {
-            var c = all[i];
+            var c = candidates[i];
             if (c is T t && !c.Removed && c.gameObject.Scene.isLoaded && c.gameObject.activeInHierarchy) return t;
         }
         return null;
@@ -306,9 +331,10 @@ internal sealed class Lifecycle
 
     public void FindObjectsOfType<T>(List<T> into) where T : class
     {
-        for (var i = 0; i < all.Count; i++)
+        var candidates = OfType<T>();
+        for (var i = 0; i < candidates.Count; i++)
         {
-            var c = all[i];
+            var c = candidates[i];
             if (c is T t && !c.Removed && c.gameObject.Scene.isLoaded && c.gameObject.activeInHierarchy) into.Add(t);
         }
     }

@@ -192,4 +192,41 @@ public class LifecycleTests
         w.Runtime.FindObjectsOfType(locals);
         Assert.Equal(2, locals.Count); // the survivor and the new scene's Local
     }
+    private interface IMarked { }
+    private sealed class MarkedProbe : Probe, IMarked { }
+
+    [Fact]
+    public void Lookups_by_type_follow_adds_removals_and_activity_in_creation_order_before_and_after_the_first_lookup()
+    {
+        var w = new EngineWorld();
+        var rt = w.Runtime;
+        string Names<T>() where T : class
+        {
+            var found = new List<T>();
+            rt.FindObjectsOfType(found);
+            return string.Join(",", found.Select(f => ((Component)(object)f).name));
+        }
+        var a = w.NewProbe("A");
+        rt.CreateObject("M1").AddComponent<MarkedProbe>();
+        Assert.Equal("A,M1", Names<Probe>());
+        Assert.Equal("M1", Names<IMarked>());
+
+        // Made after the first lookup of their types: a subtype, an interface, one made inactive.
+        rt.CreateObject("M2").AddComponent<MarkedProbe>();
+        var hidden = w.NewProbe("Hidden", active: false);
+        Assert.Equal("A,M1,M2", Names<Probe>());
+        Assert.Equal("M1,M2", Names<IMarked>());
+
+        hidden.gameObject.SetActive(true);
+        a.gameObject.SetActive(false);
+        Assert.Equal("M1,M2,Hidden", Names<Probe>());
+        a.gameObject.SetActive(true);
+        rt.Destroy(rt.FindObjectOfType<IMarked>() is Component m ? m.gameObject : null);
+        // Gone only at the end of the frame, like every destroy.
+        Assert.Equal("A,M1,M2,Hidden", Names<Probe>());
+        w.Step();
+        Assert.Equal("A,M2,Hidden", Names<Probe>());
+        Assert.Equal("M2", Names<IMarked>());
+        Assert.Equal("A", Assert.IsType<Probe>(rt.FindObjectOfType<Probe>()).name);
+    }
 }

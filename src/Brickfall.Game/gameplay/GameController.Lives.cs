@@ -152,13 +152,18 @@ public sealed partial class GameController
         Log("Level Complete");
         SoundController._SC?.PlayRewardSound();
         levelCompScoreText.text = score.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        ShowBest(levelCompBestText);
-        DeactivateBallsInPlay();
-        StartCoroutine(IncreaseCoins(score / 10));
-        gameState = GameState.GAMEWON;
-        levelComplete.SetActive(true);
-        popupBG.SetActive(true);
-        LevelManager.instance?.LevelComplete();
+        // The best score, the coins and the next level's unlock reach the disk in one write: a kill between
+        // separate writes could keep the coins of a won level and leave the next one locked.
+        using (Runtime.Prefs.Batch())
+        {
+            ShowBest(levelCompBestText);
+            DeactivateBallsInPlay();
+            StartCoroutine(IncreaseCoins(score / 10));
+            gameState = GameState.GAMEWON;
+            levelComplete.SetActive(true);
+            popupBG.SetActive(true);
+            LevelManager.instance?.LevelComplete();
+        }
     }
 
     /// <summary>The best-score lines of the two end popups.</summary>

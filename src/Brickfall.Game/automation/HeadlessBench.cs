@@ -26,6 +26,7 @@ public static class HeadlessBench
     public static void Run(TextWriter output, bool quick = false)
     {
         var rounds = quick ? 1 : 12;
+        if (!quick) Settle();
         var first = default(PlaySample);
         var last = default(PlaySample);
         foreach (var balls in BallCounts)
@@ -41,6 +42,22 @@ public static class HeadlessBench
         output.WriteLine($"bench: bot speed: {bot.Ratio:0}× real time ({bot.Micros:0.0} µs a frame over the whole game)");
         output.WriteLine($"bench: allocated a play frame, our code: {first.OurBytes:0} B on average, none in {first.QuietShare:0} % of frames ({BallCounts[0]} ball); {last.OurBytes:0} B, none in {last.QuietShare:0} % ({BallCounts[^1]} balls); the rest in frames where a brick is hit or breaks (its squash sequence and tween start, its effect or pick-up is made)");
         output.WriteLine($"bench: allocated a play frame, physics library: {first.LibraryBytes:0} B ({BallCounts[0]} ball), {last.LibraryBytes:0} B ({BallCounts[^1]} balls)");
+    }
+
+    /// <summary>
+    /// Plays what is measured before measuring it, with pauses between: the runtime first runs code quickly
+    /// compiled (and counted, to optimise it later), and puts off optimising while new code keeps coming, as
+    /// it does through a short run of scene loads. Left alone, a two-second bench times mostly that first
+    /// code and not the frames a player gets after the first seconds of a session.
+    /// </summary>
+    private static void Settle()
+    {
+        for (var pass = 0; pass < 4; pass++)
+        {
+            Play(BallCounts[^1], 0);
+            Bot(10, 1);
+            Thread.Sleep(300);
+        }
     }
 
     /// <summary>Per-frame time and allocations of one round, or the median of several; the share of frames in which our code allocated nothing.</summary>

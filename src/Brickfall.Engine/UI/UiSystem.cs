@@ -14,7 +14,14 @@ public sealed partial class UiSystem
     private readonly List<UIElement> drawList = new();
     private Button? pressed;
 
-    internal UiSystem(GameRuntime runtime) => this.runtime = runtime;
+    internal UiSystem(GameRuntime runtime)
+    {
+        this.runtime = runtime;
+        Afterimages = new UiAfterimages(runtime);
+    }
+
+    /// <summary>The fading pictures closed popups leave behind (drawing only).</summary>
+    public UiAfterimages Afterimages { get; }
 
     /// <summary>
     /// Where the last <see cref="DrawList"/> starts to be seen: the first widget of the topmost active canvas

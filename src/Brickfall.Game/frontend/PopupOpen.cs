@@ -5,7 +5,7 @@ namespace Brickfall.Game;
 
 /// <summary>
 /// A popup opens with a short spring of its panel and a fade of its dimming, and its dimming fades out when
-/// it closes, on real time, so the pause and the quit question (which stop game time) open and close as
+/// it closes and its panel leaves a shrinking, fading picture, on real time, so the pause and the quit question (which stop game time) open and close as
 /// smoothly as the rest. It only draws.
 /// </summary>
 public sealed class PopupOpen : Behaviour
@@ -30,12 +30,15 @@ public sealed class PopupOpen : Behaviour
         opening = true;
         if (dim != null && dimAlpha < 0) dimAlpha = dim.alpha;
         afterglow?.Stop();
+        if (panel != null) Runtime.Ui.Afterimages.Drop(panel);
         Apply(0);
     }
 
     protected override void OnDisable()
     {
         if (dim != null && afterglow != null) afterglow.Begin(dim.alpha);
+        // The panel is closed for the game at once; only its picture shrinks and fades.
+        if (panel != null && !panel.IsDestroyed) Runtime.Ui.Afterimages.Leave(panel, panel);
     }
 
     protected override void Update()

@@ -26,6 +26,7 @@ public static partial class SplashScene
         var panel = Ui.Image(root.transform, "Panel", rt.Resources.LoadSprite(picture), size, new Vector2(0, 60));
         panel.raycastTarget = true;
         Ui.Text(panel.transform, "Title", title, 72, new Vector2(0, size.Y / 2f - 110), new Vector2(size.X - 60, 110), Ink);
+        root.gameObject.AddComponent<PopIn>().panel = panel.gameObject;
         root.gameObject.SetActive(false);
         return (root.gameObject, panel.transform);
     }

@@ -45,6 +45,26 @@ public sealed partial class Renderer
         }
     }
 
+    /// <summary>Closed popups' panels, shrinking towards their centre and fading out over everything.</summary>
+    private void DrawAfterimages()
+    {
+        var ghosts = runtime.Ui.Afterimages;
+        var live = ghosts.Live();
+        for (var i = 0; i < live.Count; i++)
+        {
+            var p = live[i];
+            var f = ghosts.Progress(p);
+            var scale = 1f - (1f - UiAfterimages.EndScale) * f;
+            var centre = p.Pivot + (p.TopLeft + p.Size / 2f - p.Pivot) * scale;
+            var size = p.Size * scale;
+            // Solid at first, so it reads as the panel shrinking away rather than a see-through copy.
+            var tint = p.Color.WithAlpha(p.Color.a / 255f * (1f - f * f)).ToRaylib();
+            var degrees = -p.Element.transform.rotation;
+            if (p.Element is UIImage img) DrawImage(img, centre, size, degrees, tint);
+            else if (p.Element is UIText t) DrawText(t, centre, size, degrees, tint, scale);
+        }
+    }
+
     private void DrawImage(UIImage img, Vector2 centre, Vector2 size, float degrees, Raylib_cs.Color tint)
     {
         if (!textures.TryGet(img.sprite, out var tex))

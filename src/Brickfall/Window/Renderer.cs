@@ -41,6 +41,7 @@ public sealed partial class Renderer : IDisposable
         // Under a full-screen advert nothing of the game shows: drawing it would only cost fill.
         if (!runtime.Ui.Covered) DrawWorld();
         DrawUi(widgets);
+        if (!runtime.Ui.Covered) DrawAfterimages();
     }
 
     /// <summary>

@@ -4,7 +4,7 @@ using Brickfall.Engine;
 namespace Brickfall.Game;
 
 /// <summary>Pins an object to a corner, an edge's middle or the centre of the view, so it stays there on every screen shape.</summary>
-public sealed class MySetAnchor : Behaviour
+public sealed class MySetAnchor : ScreenFit
 {
     public enum MyAnchorPoint
     {
@@ -24,12 +24,7 @@ public sealed class MySetAnchor : Behaviour
 
     public MyAnchorPoint _MyAnchorPoint;
 
-    protected override void Start() => SetAnchorMethod();
-
-    protected override void Update()
-    {
-        if (Input.GetKeyDown(Key.R)) SetAnchorMethod();
-    }
+    protected override void Fit() => SetAnchorMethod();
 
     internal void SetAnchorMethod()
     {

@@ -4,23 +4,16 @@ using Brickfall.Engine;
 namespace Brickfall.Game;
 
 /// <summary>Scales a sprite (and everything under it) so that it spans the view's width, keeping its aspect.</summary>
-public sealed class ScaleWidthToScreenWidth : Behaviour
+public sealed class ScaleWidthToScreenWidth : ScreenFit
 {
     public SpriteRenderer? sr;
 
-    protected override void Start() => Resize();
-
-    protected override void Update()
-    {
-        if (Input.GetKeyDown(Key.R)) Resize();
-    }
+    protected override void Fit() => Resize();
 
     internal void Resize()
     {
-        sr = GetComponent<SpriteRenderer>();
-        if (sr == null) return;
-        transform.localScale = Vector3.One;
-        var k = ScreenView.Width(MainCamera) / sr.bounds.Size.X;
+        if (UnscaledSize(out sr) is not { } size) return;
+        var k = ScreenView.Width(MainCamera) / size.X;
         // The depth scale is 0, as the fit has always left it; nothing of ours reads it.
         transform.localScale = new Vector3(k, k, 0);
     }

@@ -180,33 +180,11 @@ public sealed partial class AdOverlay
         return img.gameObject;
     }
 
-    private UIImage Image(Transform parent, string name, Vector2 size, Vector2 position, Color color)
-    {
-        var go = Child(parent, name, position);
-        var img = go.AddComponent<UIImage>();
-        img.size = size;
-        img.color = color;
-        return img;
-    }
+    private static UIImage Image(Transform parent, string name, Vector2 size, Vector2 position, Color color) =>
+        Widgets.Image(parent, name, null, size, position, color);
 
     private AdCreative Words => words ??= AdCreative.Load(runtime.Resources.Root, runtime.Log);
 
-    private UIText Text(Transform parent, string name, string text, float fontSize, Vector2 size, Color color, Vector2 position)
-    {
-        var go = Child(parent, name, position);
-        var t = go.AddComponent<UIText>();
-        t.text = text;
-        t.fontSize = fontSize;
-        t.size = size;
-        t.color = color;
-        return t;
-    }
-
-    private GameObject Child(Transform parent, string name, Vector2 position)
-    {
-        var go = runtime.CreateObject(name);
-        go.transform.SetParent(parent, false);
-        go.transform.localPosition = new Vector3(position, 0);
-        return go;
-    }
+    private static UIText Text(Transform parent, string name, string text, float fontSize, Vector2 size, Color color, Vector2 position) =>
+        Widgets.Text(parent, name, text, fontSize, position, size, color);
 }

@@ -22,26 +22,10 @@ public static class Ui
     }
 
     public static UIImage Image(Transform parent, string name, Sprite? sprite, Vector2 size, Vector2 position = default, Color? color = null)
-    {
-        var go = Child(parent, name, position);
-        var img = go.AddComponent<UIImage>();
-        img.sprite = sprite;
-        img.size = size;
-        img.color = color ?? Color.White;
-        return img;
-    }
+        => Widgets.Image(parent, name, sprite, size, position, color ?? Color.White);
 
     public static UIText Text(Transform parent, string name, string text, float fontSize, Vector2 position, Vector2 size, Color color, TextAlign align = TextAlign.Center)
-    {
-        var go = Child(parent, name, position);
-        var t = go.AddComponent<UIText>();
-        t.text = text;
-        t.fontSize = fontSize;
-        t.size = size;
-        t.color = color;
-        t.alignment = align;
-        return t;
-    }
+        => Widgets.Text(parent, name, text, fontSize, position, size, color, align);
 
     /// <summary>A picture that can be pressed, with an optional label over it. Bind its operation afterwards.</summary>
     public static Button Button(Transform parent, string name, Sprite? sprite, Vector2 position, Vector2 size, string? label = null, Sprite? icon = null)
@@ -53,11 +37,5 @@ public static class Ui
         return img.gameObject.AddComponent<Button>();
     }
 
-    private static GameObject Child(Transform parent, string name, Vector2 position)
-    {
-        var go = parent.gameObject.Runtime.CreateObject(name);
-        go.transform.SetParent(parent, false);
-        go.transform.localPosition = new Vector3(position, 0);
-        return go;
-    }
+    private static GameObject Child(Transform parent, string name, Vector2 position) => Widgets.Child(parent, name, position);
 }

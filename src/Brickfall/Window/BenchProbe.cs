@@ -95,6 +95,7 @@ public static class BenchProbe
     /// <summary>What any raylib program costs: its own window, its own pacing, a clear, nothing else.</summary>
     private static void EmptyWindow(Func<bool> afterFrame)
     {
+        DisplayCheck.Require();
         RaylibLog.Install();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(GameWindow.StartWidth, GameWindow.StartHeight, GameWindow.Title);

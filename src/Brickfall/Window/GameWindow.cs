@@ -56,6 +56,7 @@ public sealed class GameWindow : IDisposable
     /// </summary>
     public static GameWindow Open(Func<GameRuntime> makeRuntime, bool scripted)
     {
+        DisplayCheck.Require();
         RaylibLog.Install();
         SoftwareRenderer.ChooseThreads();
         var prepared = Task.Run(() =>

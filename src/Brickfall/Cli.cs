@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using System.Numerics;
 
 namespace Brickfall;
 
@@ -61,12 +62,17 @@ public static class Cli
         return root;
     }
 
-    /// <summary>The seed's own parser: the stock one names a .NET type where the player needs to hear "a whole number".</summary>
+    /// <summary>
+    /// The seed's own parser: the stock one names a .NET type where the player needs to hear "a whole number",
+    /// and a whole number too large for a seed is told as out of range, with the range, not as no number.
+    /// </summary>
     private static int? WholeNumber(ArgumentResult r)
     {
         var text = r.Tokens.Count == 1 ? r.Tokens[0].Value : "";
         if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n)) return n;
-        r.AddError($"--seed takes a whole number, not '{text}'");
+        r.AddError(BigInteger.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _)
+            ? $"--seed {text} is out of range: it takes a whole number from {int.MinValue} to {int.MaxValue}"
+            : $"--seed takes a whole number, not '{text}'");
         return null;
     }
 }

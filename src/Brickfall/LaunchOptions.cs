@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Numerics;
 using Brickfall.Engine;
 
 namespace Brickfall;
@@ -5,6 +7,9 @@ namespace Brickfall;
 /// <summary>The settings of one launch, checked.</summary>
 public sealed record LaunchOptions(string DataDir, int? Seed, string Ads, int ScreenWidth, int ScreenHeight)
 {
+    /// <summary>The sides a virtual screen may have, in pixels: from a thumbnail's to well past any phone's.</summary>
+    public const int MinScreenSide = 100, MaxScreenSide = 10000;
+
     public static LaunchOptions? From(string? dataDir, int? seed, string ads, string? screen)
     {
         var w = 1080;
@@ -12,11 +17,19 @@ public sealed record LaunchOptions(string DataDir, int? Seed, string Ads, int Sc
         if (screen != null)
         {
             var parts = screen.Split('x', 'X');
-            if (parts.Length != 2 || !int.TryParse(parts[0], out w) || !int.TryParse(parts[1], out h) || w < 100 || h < 100 || w > 10000 || h > 10000)
+            if (parts.Length != 2 || !BigInteger.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var bw)
+                || !BigInteger.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var bh))
             {
                 Console.Error.WriteLine($"--screen wants WxH in pixels (e.g. 1080x1920), not '{screen}'");
                 return null;
             }
+            if (bw < MinScreenSide || bh < MinScreenSide || bw > MaxScreenSide || bh > MaxScreenSide)
+            {
+                Console.Error.WriteLine($"--screen {screen} is out of range: each side takes {MinScreenSide} to {MaxScreenSide} pixels");
+                return null;
+            }
+            w = (int)bw;
+            h = (int)bh;
             // The screens are laid out for phones and tablets held upright; a wider shape cuts off the title and the field.
             if (h * 3 < w * 4)
             {

@@ -176,7 +176,9 @@ public sealed partial class AdOverlay
     {
         var img = Image(parent, name, size, position, ChromeColor);
         Text(img.transform, "Label", label, size.Y * 0.45f, size, ChromeText, Vector2.Zero);
-        img.gameObject.AddComponent<Button>().Bind(operation, click);
+        // The back key presses the advert's X or Skip as a tap would, once it is on show: the same way out, with
+        // the same outcome (a video left early is skipped, not watched).
+        img.gameObject.AddComponent<Button>().Bind(operation, click).hotkey = Key.Escape;
         return img.gameObject;
     }
 

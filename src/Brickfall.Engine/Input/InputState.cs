@@ -102,8 +102,15 @@ public sealed class InputState
     {
         pendingKeys |= Bit(key);
         heldKeys |= Bit(key);
-        LastDevice = device;
+        if (Leads(key)) LastDevice = device;
     }
+
+    /// <summary>
+    /// Whether pressing the key hands the lead to its device. Keys of play and of the buttons do; the refit and
+    /// full-screen keys work on the window, and Shift alone is only half a Shift-Tab: a mouse player pressing
+    /// them has not taken up the keyboard, so neither the focus look nor the paddle's steering moves over.
+    /// </summary>
+    private static bool Leads(Key key) => key is not (Key.R or Key.F11 or Key.Shift);
 
     private static uint Bit(Key key) => 1u << (int)key;
 

@@ -48,14 +48,6 @@ public sealed class SelectionManager : Behaviour
         AdsController.Instance?.SHOW_SELECTION_AD();
     }
 
-    // The back key closes the open popup, else leads back to the main menu, as the back button does.
-    protected override void Update()
-    {
-        if (!Input.GetKeyDown(Key.Escape)) return;
-        if (activePopup != null && activePopup.activeSelf) ClosePopup();
-        else GoToSplashPanel();
-    }
-
     public void GoToSplashPanel()
     {
         SoundController._SC?.PlayButtonTap();

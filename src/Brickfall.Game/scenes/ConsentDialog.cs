@@ -54,9 +54,12 @@ public static class ConsentDialog
 
         consent.dialog = dialog.gameObject;
         // Shown from the start when the question is open, as the controller's first run will decide: a script's
-        // first line comes before that first frame and finds the answers there.
+        // first line comes before that first frame and finds the answers there. The open question holds the
+        // boot from the start too, so what a script sees then is what the first frame keeps: no game time
+        // passes under the question, not even the first frame's.
         var open = rt.Prefs.GetInt(AdKeys.showConsent, 0) == 0 && rt.Prefs.GetInt(AdKeys.Coming_From_OtherScene, 0) == 0;
         dialog.gameObject.SetActive(open);
+        if (open) rt.Time.timeScale = 0;
         rt.DontDestroyOnLoad(root);
         return consent;
     }

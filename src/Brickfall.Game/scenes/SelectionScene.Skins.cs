@@ -74,12 +74,12 @@ public static partial class SelectionScene
         sm.buySkinPrice = Ui.Text(price.transform, "Amount", "0", 70, new Vector2(90, 0), new Vector2(160, 90), Ink, TextAlign.Left);
         PopupButton(rt, panel, "Yes", "green", new Vector2(-140, -255), new Vector2(250, 120), "BUY").Bind(nameof(SelectionManager.YesBuySkin), sm.YesBuySkin);
         // Coins are spent only by choice: the keyboard's focus starts on the way out.
-        PopupButton(rt, panel, "No", "red", new Vector2(140, -255), new Vector2(250, 120), "NO").Bind(nameof(SelectionManager.ClosePopup), sm.ClosePopup).defaultFocus = true;
+        PopupButton(rt, panel, "No", "red", new Vector2(140, -255), new Vector2(250, 120), "NO").Bind(nameof(SelectionManager.ClosePopup), sm.ClosePopup).OnBackKey().defaultFocus = true;
         sm.BuySkinPopup = buy;
 
         var (poor, wide) = Popup(rt, canvas, "NotEnoughCoinsPopup", "NOT ENOUGH COINS", wide: true);
         Ui.Text(wide, "Hint", "Win levels or collect free coins!", 44, new Vector2(0, 40), new Vector2(760, 80), SoftInk);
-        PopupButton(rt, wide, "Ok", "blue", new Vector2(-185, -140), new Vector2(300, 120), "OK").Bind(nameof(SelectionManager.ClosePopup), sm.ClosePopup);
+        PopupButton(rt, wide, "Ok", "blue", new Vector2(-185, -140), new Vector2(300, 120), "OK").Bind(nameof(SelectionManager.ClosePopup), sm.ClosePopup).OnBackKey();
         PopupButton(rt, wide, "GetCoins", "green", new Vector2(185, -140), new Vector2(300, 120), "FREE").Bind(nameof(SelectionManager.ShowFreeCoinsPanel), sm.ShowFreeCoinsPanel);
         sm.NotEnoughCoinsPopup = poor;
     }

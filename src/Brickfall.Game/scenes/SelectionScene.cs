@@ -89,7 +89,8 @@ public static partial class SelectionScene
 
         var back = Ui.Button(canvas, "Back", res.LoadSprite("ui/button_round"), new Vector2(-445, HeaderY), new Vector2(120, 120), null, res.LoadSprite("ui/icon_back"));
         back.GetComponent<UIImage>()!.anchor = Top;
-        back.Bind(nameof(SelectionManager.GoToSplashPanel), sm.GoToSplashPanel);
+        // The back key leads back too, while no popup covers the button (the popups' own ways out take it first).
+        back.Bind(nameof(SelectionManager.GoToSplashPanel), sm.GoToSplashPanel).OnBackKey();
 
         var bar = Ui.Image(canvas, "CoinBar", res.LoadSprite("ui/coin_bar"), new Vector2(270, 86), new Vector2(CoinIconAt.X + 100, HeaderY));
         bar.anchor = Top;

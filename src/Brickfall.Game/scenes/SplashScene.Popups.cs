@@ -39,7 +39,7 @@ public static partial class SplashScene
         Ui.Button(panel, "Yes", res.LoadSprite("ui/button_red"), new Vector2(-180, -110), new Vector2(300, 120), "YES")
             .Bind(nameof(ZephylSplash.QuitYes), zs.QuitYes);
         Ui.Button(panel, "No", res.LoadSprite("ui/button_green"), new Vector2(180, -110), new Vector2(300, 120), "NO")
-            .Bind(nameof(ZephylSplash.QuitNo), zs.QuitNo).defaultFocus = true;
+            .Bind(nameof(ZephylSplash.QuitNo), zs.QuitNo).OnBackKey().defaultFocus = true;
         return root;
     }
 
@@ -65,7 +65,7 @@ public static partial class SplashScene
         ConsentDialog.BuildSettingsEntries(rt, privacy.transform);
 
         Ui.Button(panel, "Close", res.LoadSprite("ui/button_round_red"), new Vector2(300, 380), new Vector2(110, 110), null, res.LoadSprite("ui/icon_close"))
-            .Bind(nameof(SettingsPanel.CloseSettings), sp.CloseSettings);
+            .Bind(nameof(SettingsPanel.CloseSettings), sp.CloseSettings).OnBackKey();
         return sp;
     }
 }

@@ -37,5 +37,16 @@ public static class Ui
         return img.gameObject.AddComponent<Button>();
     }
 
+    /// <summary>
+    /// Makes the back key (Escape, a gamepad's east button) press this button whenever a tap could: a popup's
+    /// way out, or a screen's way back. A popup drawn over the button covers it, so the back key closes the
+    /// top-most popup first, and one that has no way out (a question that wants an answer) holds the key.
+    /// </summary>
+    public static Button OnBackKey(this Button button)
+    {
+        button.hotkey = Key.Escape;
+        return button;
+    }
+
     private static GameObject Child(Transform parent, string name, Vector2 position) => Widgets.Child(parent, name, position);
 }

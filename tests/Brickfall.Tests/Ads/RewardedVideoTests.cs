@@ -4,8 +4,11 @@ namespace Brickfall.Tests.Ads;
 
 public class RewardedVideoTests
 {
-    /// <summary>Shows a rewarded video on one network and returns what its handlers heard, in order.</summary>
-    private static List<string> Watch(string network, bool skip)
+    /// <summary>
+    /// Shows a rewarded video on one network and returns what its handlers heard, in order, and the advert log;
+    /// the video is left by tapping its button, or by the back key where the button is on show.
+    /// </summary>
+    private static (List<string> Heard, List<string> Log) Watch(string network, bool skip, bool backKey = false)
     {
         var rig = new SdkRig();
         rig.StartAll();
@@ -31,10 +34,15 @@ public class RewardedVideoTests
         }
         Assert.True(rig.Ads.FullScreenUp);
         Assert.False(rig.HasButton(AdOverlay.CloseOperation));
+        void Leave(string operation)
+        {
+            if (backKey) rig.Host.Key(Key.Escape);
+            else rig.Press(operation);
+        }
         if (skip)
         {
             rig.Host.Wait(2);
-            rig.Press(AdOverlay.SkipOperation);
+            Leave(AdOverlay.SkipOperation);
         }
         else
         {
@@ -44,10 +52,10 @@ public class RewardedVideoTests
             rig.Host.Wait(0.2);
             Assert.False(rig.HasButton(AdOverlay.SkipOperation));
             Assert.True(rig.Ads.FullScreenUp);
-            rig.Press(AdOverlay.CloseOperation);
+            Leave(AdOverlay.CloseOperation);
         }
         Assert.False(rig.Ads.FullScreenUp);
-        return heard;
+        return (heard, rig.Log.Lines.Select(l => l.Text).ToList());
     }
 
     [Theory]
@@ -59,7 +67,12 @@ public class RewardedVideoTests
     [InlineData(EngineAdsSdk.Network, true, "Skipped")]
     public void Handlers_fire_in_the_order_of_the_video_and_only_a_watched_one_pays(string network, bool skip, string expected)
     {
-        Assert.Equal(expected, string.Join(",", Watch(network, skip)));
+        var tapped = Watch(network, skip);
+        Assert.Equal(expected, string.Join(",", tapped.Heard));
+        // The back key leaves by the button on show, as a tap on it would: the same handlers, pay and log.
+        var keyed = Watch(network, skip, backKey: true);
+        Assert.Equal(expected, string.Join(",", keyed.Heard));
+        Assert.Equal(tapped.Log, keyed.Log);
     }
 
     [Fact]

@@ -74,7 +74,9 @@ public class ScriptedRunTests
     public void First_launch_answers_the_consent_and_the_splash_then_runs_its_three_seconds()
     {
         var run = new Run();
-        var asked = run.Script("frames 1", "dump", "wait 5", "dump").ToArray();
+        // Before the first frame (a script's first line) the question already holds the boot, as it does after.
+        var asked = run.Script("dump", "frames 1", "dump", "wait 5", "dump").ToArray();
+        Assert.Equal(0, run.Rt.Time.GameSeconds);
         foreach (var s in asked)
         {
             Assert.Equal("Boot", s["scene"]!.GetValue<string>());
@@ -128,11 +130,14 @@ public class ScriptedRunTests
         Assert.Contains("log: FromAdsTrue", run.Output);
     }
 
-    [Fact]
-    public void The_selection_screen_shows_its_interstitial_and_the_player_closes_it()
+    [Theory]
+    [InlineData("press CloseAd")]
+    // The back key closes the advert as its X does, and goes no further: the screen under it stays.
+    [InlineData("key Escape")]
+    public void The_selection_screen_shows_its_interstitial_and_the_player_closes_it(string close)
     {
         var run = new Run();
-        var states = run.Script("pref showConsent 1", "wait 3.1", "load Selection", "frames 1", "dump", "wait 2", "dump", "press CloseAd", "dump");
+        var states = run.Script("pref showConsent 1", "wait 3.1", "load Selection", "frames 1", "dump", "wait 2", "dump", close, "frames 2", "dump");
         var shown = Ad(states[0])!;
         Assert.Equal("admob", shown["network"]!.GetValue<string>());
         Assert.Equal("interstitial", shown["kind"]!.GetValue<string>());
@@ -160,9 +165,12 @@ public class ScriptedRunTests
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void The_last_life_lost_with_adverts_on_offers_a_video_that_buys_one_more_life_only_when_watched(bool watched)
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    // Left by the back key: skipped while it plays, closed once it has played, as by its buttons.
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    public void The_last_life_lost_with_adverts_on_offers_a_video_that_buys_one_more_life_only_when_watched(bool watched, bool backKey)
     {
         var run = new Run();
         run.Script("pref showConsent 1", "pref SELECTED_LEVEL 0", "wait 3.1", "load Game", "wait 2.5");
@@ -171,10 +179,17 @@ public class ScriptedRunTests
         Assert.Equal("rewarded", video["kind"]!.GetValue<string>());
         Assert.Equal(2, video["placement"]!.GetValue<int>());
         // The video at the loss, then the offer's own video: both sat out to the end, or both skipped.
-        var sit = watched ? new[] { "wait 5.1", "press CloseAd" } : new[] { "press SkipAd" };
+        var sit = (watched, backKey) switch
+        {
+            (true, false) => new[] { "wait 5.1", "press CloseAd" },
+            (false, false) => new[] { "press SkipAd" },
+            (true, true) => new[] { "wait 5.1", "key Escape" },
+            _ => new[] { "key Escape" },
+        };
         run.Script(sit);
         var offer = run.Dump();
         Assert.Equal("GAMEOVER", offer["gameState"]!.GetValue<string>());
+        Assert.DoesNotContain("QuitNo", Buttons(offer));
         Assert.True(offer["play"]!["isCountdown"]!.GetValue<bool>());
         run.Script("press ShowRewarded");
         Assert.NotNull(Ad(run.Dump()));

@@ -10,13 +10,17 @@ public class CommandLineTests
     {
         // name, arguments ({script}, {data} and {dir} filled in), exit code, the line that says why
         { "seed not a number", ["run", "--script", "{script}", "--data-dir", "{data}", "--seed", "abc"], 2, "brickfall: --seed takes a whole number, not 'abc'" },
-        { "seed too large", ["run", "--script", "{script}", "--data-dir", "{data}", "--seed", "99999999999"], 2, "brickfall: --seed takes a whole number, not '99999999999'" },
+        { "seed too large", ["run", "--script", "{script}", "--data-dir", "{data}", "--seed", "99999999999999999999"], 2, "brickfall: --seed 99999999999999999999 is out of range: it takes a whole number from -2147483648 to 2147483647" },
+        { "seed too small", ["run", "--script", "{script}", "--data-dir", "{data}", "--seed", "-2147483649"], 2, "brickfall: --seed -2147483649 is out of range: it takes a whole number from -2147483648 to 2147483647" },
         { "empty data folder", ["run", "--script", "{script}", "--data-dir", ""], 2, "brickfall: --data-dir needs the name of a folder" },
         { "unknown ads choice", ["run", "--script", "{script}", "--data-dir", "{data}", "--ads", "lots"], 2, "brickfall: Argument 'lots' not recognized. Must be one of:" },
         { "script that cannot be read", ["run", "--script", "/proc/self/mem", "--data-dir", "{data}"], 2, "error: cannot read the script /proc/self/mem: " },
         { "endless script", ["run", "--script", "/dev/zero", "--data-dir", "{data}"], 2, "error: cannot read the script /dev/zero: it is longer than 16777216 characters" },
         // The screens are laid out for phones and tablets held upright: a wider shape cuts off the title and the field.
         { "landscape screen", ["run", "--script", "{script}", "--data-dir", "{data}", "--screen", "1920x1080"], 2, "--screen wants an upright phone or tablet shape, at least 4 high for 3 wide (e.g. 1080x1920), not '1920x1080'" },
+        { "screen not numbers", ["run", "--script", "{script}", "--data-dir", "{data}", "--screen", "widexhigh"], 2, "--screen wants WxH in pixels (e.g. 1080x1920), not 'widexhigh'" },
+        { "screen too large", ["run", "--script", "{script}", "--data-dir", "{data}", "--screen", "1080x99999999999999999999"], 2, "--screen 1080x99999999999999999999 is out of range: each side takes 100 to 10000 pixels" },
+        { "screen too small", ["run", "--script", "{script}", "--data-dir", "{data}", "--screen", "50x90"], 2, "--screen 50x90 is out of range: each side takes 100 to 10000 pixels" },
         { "square screen", ["run", "--script", "{script}", "--data-dir", "{data}", "--screen", "1080x1200"], 2, "--screen wants an upright phone or tablet shape" },
         { "no such script", ["run", "--script", "{dir}/none.txt", "--data-dir", "{data}"], 2, "error: no script file {dir}/none.txt" },
     };

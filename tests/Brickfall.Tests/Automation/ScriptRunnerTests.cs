@@ -152,6 +152,10 @@ public class ScriptRunnerTests
     [InlineData("frames 1\nwait 86400.1", "error: line 2: wait 86400.1 is longer than a day of game time (5184000 frames)")]
     [InlineData("wait 1e30", "error: line 1: wait 1e30 is longer than a day of game time (5184000 frames)")]
     [InlineData("drag 0 0 10 10 99999999", "error: line 1: drag 99999999 is longer than a day of game time (5184000 frames)")]
+    // Whole numbers too large to hold are told as too long or out of range, not as no number.
+    [InlineData("frames 99999999999999999999", "error: line 1: frames 99999999999999999999 is longer than a day of game time (5184000 frames)")]
+    [InlineData("frames -99999999999", "error: line 1: frames cannot be negative")]
+    [InlineData("pref A 2147483648", "error: line 1: pref 2147483648 is out of range: it takes a whole number from -2147483648 to 2147483647")]
     public void Bad_script_is_an_error_naming_the_line_with_exit_code_two_and_nothing_run(string script, string error)
     {
         var prefs = new MemoryPreferenceStore();

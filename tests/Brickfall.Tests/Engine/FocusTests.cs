@@ -231,6 +231,25 @@ public class FocusTests
         Assert.Empty(r.Clicks);
     }
 
+    [Theory]
+    [InlineData(Key.R)]
+    [InlineData(Key.F11)]
+    [InlineData(Key.Shift)]
+    public void Keys_that_move_no_focus_do_not_show_it_and_leave_the_lead_to_the_pointer(Key key)
+    {
+        var r = new Rig();
+        r.Host.Tap(new Vector2(1000, 1800));
+        r.Host.Key(key);
+        Assert.Null(r.Focused);
+        Assert.Equal(InputDevice.Pointer, r.Rt.Input.LastDevice);
+        // A popup opened after it waits for a key too, as after the pointer alone.
+        r.Popup.SetActive(true);
+        r.Host.Step();
+        Assert.Null(r.Focused);
+        r.Host.Key(Key.Tab);
+        Assert.Equal("No", r.Focused);
+    }
+
     [Fact]
     public void A_button_a_picture_hides_in_part_stays_in_reach_and_one_it_hides_whole_does_not()
     {

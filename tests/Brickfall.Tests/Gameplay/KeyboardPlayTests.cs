@@ -206,4 +206,40 @@ public class KeyboardPlayTests
         Assert.False(p.Gc.isPauseEnabled);
         Assert.False(p.Ball.isBallPlay);
     }
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_back_key_closes_an_advert_over_play_and_goes_no_further(bool pad)
+    {
+        var p = PlayScreen.InPlay();
+        AdsManager.Instance!.Initialize(false);
+        p.Host.Wait(AdServices.LoadSeconds + 0.1);
+        void Back()
+        {
+            if (pad) p.Host.Pad(PadButton.East);
+            else p.Host.Key(Key.Escape);
+        }
+
+        // The pause advert: closed as its X would close it, back to the pause panel, and no quit question.
+        p.Host.Key(Key.P);
+        Assert.True(p.Rt.Ads.FullScreenUp);
+        Back();
+        Assert.False(p.Rt.Ads.FullScreenUp);
+        p.Host.Step();
+        Assert.True(p.Gc.pause.activeSelf);
+        Assert.False(p.Gc.isQuit || p.Gc.quit.activeSelf);
+        p.Press(nameof(GameController.Resume));
+
+        // The quit advert over the quit question: the key closes the advert and the question stays for its answer.
+        p.Host.Wait(AdServices.LoadSeconds + 0.1);
+        Back();
+        Assert.True(p.Gc.quit.activeSelf);
+        Assert.True(p.Rt.Ads.FullScreenUp);
+        Back();
+        Assert.False(p.Rt.Ads.FullScreenUp);
+        p.Host.Step();
+        Assert.True(p.Gc.quit.activeSelf);
+        Assert.Equal(0f, p.Rt.Time.timeScale);
+        Assert.Equal(2, p.Log.Lines.Count(l => l.Text.StartsWith("ads: ", StringComparison.Ordinal) && l.Text.EndsWith("interstitial closed", StringComparison.Ordinal)));
+    }
 }

@@ -85,15 +85,32 @@ public class LevelSelectionTests
         Assert.False(s.Sm.FREECOINS_PANEL.activeSelf);
     }
 
-    [Fact]
-    public void The_back_key_closes_the_open_popup_first_then_leads_to_the_main_menu()
+    [Theory]
+    [InlineData(0, "NotEnoughCoins", false)]
+    [InlineData(100000, "BuySkin", false)]
+    [InlineData(0, "VideoNotAvailable", true)]
+    public void The_back_key_closes_the_open_popup_first_then_leads_to_the_main_menu(int coins, string popup, bool pad)
     {
-        var s = SelectionScreen.Open(1, p => p.SetInt(MyConstants.COINS, 0));
-        s.Press(nameof(SelectionManager.TapBallSkin), "6");
-        s.Host.Key(Key.Escape);
-        Assert.False(s.Sm.NotEnoughCoinsPopup.activeSelf);
+        var s = SelectionScreen.Open(popup == "VideoNotAvailable" ? 2 : 1, p => p.SetInt(MyConstants.COINS, coins));
+        // Without a network started no video is ready, so the free-coins panel says so in its popup.
+        if (popup == "VideoNotAvailable") s.Press(nameof(FreeCoinsManager.WatchRewardedForCoins));
+        else s.Press(nameof(SelectionManager.TapBallSkin), "6");
+        var open = s.Sm.activePopup!;
+        Assert.True(open.activeSelf);
+        Assert.EndsWith("Popup", open.name);
+        Assert.StartsWith(popup, open.name);
+        var taps = s.Played("button_tap");
+        void Back()
+        {
+            if (pad) s.Host.Pad(PadButton.East);
+            else s.Host.Key(Key.Escape);
+        }
+        Back();
+        Assert.False(open.activeSelf);
+        Assert.Equal(taps + 1, s.Played("button_tap"));
+        Assert.Equal(coins, s.Coins);
         Assert.Equal(SceneNames.Selection, s.Rt.Scenes.Active.name);
-        s.Host.Key(Key.Escape);
+        Back();
         s.Host.Step();
         Assert.Equal(SceneNames.Splash, s.Rt.Scenes.Active.name);
     }

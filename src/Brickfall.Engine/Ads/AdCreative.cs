@@ -18,7 +18,7 @@ public sealed record AdCreative(string Headline, string Body, string Action, str
         var file = Path.Combine(assetRoot, FileName);
         try
         {
-            return JsonSerializer.Deserialize<AdCreative>(File.ReadAllText(file)) ?? Empty;
+            return JsonSerializer.Deserialize(File.ReadAllText(file), AdCreativeJson.Default.AdCreative) ?? Empty;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 
 namespace Brickfall.Engine;
@@ -9,6 +10,9 @@ namespace Brickfall.Engine;
 /// Start (once, before its first frame), Update (each frame), FixedUpdate (each physics step), the contact
 /// handlers (after a physics step), OnDisable, OnDestroy, and the application notifications.
 /// </summary>
+// Every component's operations are kept whole in a trimmed, ahead-of-time build: the runtime looks its
+// handlers up by name (which of Update, FixedUpdate and Start a type has) and delayed calls name an operation.
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.AllMethods)]
 public abstract class Component
 {
     private bool enabledFlag = true;

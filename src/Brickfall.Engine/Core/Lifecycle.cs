@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Brickfall.Engine;
 
 /// <summary>
@@ -339,7 +341,7 @@ internal sealed class Lifecycle
         }
     }
 
-    private static Handlers HandlersOf(Type type)
+    private static Handlers HandlersOf([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.AllMethods)] Type type)
     {
         lock (HandlerCache)
         {
@@ -353,7 +355,7 @@ internal sealed class Lifecycle
         }
     }
 
-    private static bool Overrides(Type type, string method)
+    private static bool Overrides([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.AllMethods)] Type type, string method)
     {
         var m = type.GetMethod(method, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public, Type.EmptyTypes);
         return m != null && m.DeclaringType != typeof(Component);

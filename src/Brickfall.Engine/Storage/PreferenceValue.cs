@@ -1,4 +1,6 @@
+using System.Buffers;
 using System.Globalization;
+using System.Text;
 using System.Text.Json;
 
 namespace Brickfall.Engine;
@@ -31,7 +33,15 @@ public readonly record struct PreferenceValue(PreferenceKind Kind, int? Integer,
             JsonValueKind.False => 0,
             _ => null,
         };
-        return new PreferenceValue(PreferenceKind.Other, meant, null, JsonSerializer.Serialize(e));
+        return new PreferenceValue(PreferenceKind.Other, meant, null, Compact(e));
+    }
+
+    /// <summary>The value's JSON without the spacing it was read with, as the store writes it back.</summary>
+    private static string Compact(JsonElement e)
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        using (var w = new Utf8JsonWriter(buffer)) e.WriteTo(w);
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 
     private static int? WholeNumber(string text) =>

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Brickfall.Engine;
@@ -92,7 +93,7 @@ public sealed class Scheduler
         }
     }
 
-    private static MethodInfo Resolve(Type type, string name)
+    private static MethodInfo Resolve([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.AllMethods)] Type type, string name)
     {
         lock (MethodCache)
         {

@@ -28,7 +28,8 @@ internal static class PickupsDump
         foreach (var p in found)
         {
             var pos = p.transform.position;
-            pickups.Add(new JsonObject { ["tag"] = p.tag, ["x"] = Math.Round(pos.X, 3), ["y"] = Math.Round(pos.Y, 3) });
+            // As a node: the generic Add of an object goes through reflection, which the ahead-of-time build lacks.
+            pickups.Add((JsonNode)new JsonObject { ["tag"] = p.tag, ["x"] = Math.Round(pos.X, 3), ["y"] = Math.Round(pos.Y, 3) });
         }
         play["pickups"] = pickups;
     }

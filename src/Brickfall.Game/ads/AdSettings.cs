@@ -26,7 +26,7 @@ public sealed class AdSettings
         var file = Path.Combine(assetRoot, FileName);
         try
         {
-            var read = JsonSerializer.Deserialize<AdSettings>(File.ReadAllText(file));
+            var read = JsonSerializer.Deserialize(File.ReadAllText(file), AdSettingsJson.Default.AdSettings);
             if (read != null) return read;
             log.Warning($"ad settings {file} are empty; adverts start without identifiers");
         }

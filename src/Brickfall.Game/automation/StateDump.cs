@@ -31,6 +31,8 @@ public static class StateDump
             };
         }
         o["prefs"] = prefs;
+        // Items go into the arrays as nodes: the generic Add of anything else goes through reflection, which
+        // the ahead-of-time build lacks.
         var texts = new JsonArray();
         var buttons = new JsonArray();
         // Only what the player can see: a full-screen advert hides the texts of the screen under it.
@@ -38,7 +40,7 @@ public static class StateDump
         for (var i = rt.Ui.FirstUncovered; i < drawn.Count; i++)
         {
             var e = drawn[i];
-            if (e is UIText t && t.text.Length > 0 && t.IsVisible) texts.Add(t.text);
+            if (e is UIText t && t.text.Length > 0 && t.IsVisible) texts.Add((JsonNode)t.text);
         }
         var list = new List<Button>();
         rt.Ui.Buttons(list);
@@ -46,7 +48,7 @@ public static class StateDump
         {
             var entry = new JsonObject { ["operation"] = b.operation };
             if (b.argument != null) entry["argument"] = b.argument;
-            buttons.Add(entry);
+            buttons.Add((JsonNode)entry);
         }
         o["texts"] = texts;
         o["buttons"] = buttons;

@@ -67,7 +67,8 @@ internal static class PlayDump
                 var brick = cell.GetComponent<Brick>();
                 // A broken brick stays shown for its last 0.2 s without a collider: it no longer stands.
                 if (!cell.activeSelf || brick == null || !brick.IsStanding) continue;
-                list.Add(new JsonObject { ["row"] = r, ["column"] = c, ["color"] = brick.brickColor });
+                // As a node: the generic Add of an object goes through reflection, which the ahead-of-time build lacks.
+                list.Add((JsonNode)new JsonObject { ["row"] = r, ["column"] = c, ["color"] = brick.brickColor });
             }
         }
         return list;
@@ -83,7 +84,7 @@ internal static class PlayDump
             var p = b.transform.position;
             var v = b.GetComponent<Rigidbody2D>()?.velocity ?? default;
             var s = b.transform.localScale;
-            list.Add(new JsonObject
+            list.Add((JsonNode)new JsonObject
             {
                 ["position"] = new JsonArray(p.X, p.Y),
                 ["velocity"] = new JsonArray(v.X, v.Y),

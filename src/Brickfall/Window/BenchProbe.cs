@@ -26,8 +26,9 @@ public static class BenchProbe
     public static Result Launch(string kind, double seconds, string dataDir, string ads = "fill")
     {
         var psi = new ProcessStartInfo(Environment.ProcessPath!) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        // Run through `dotnet brickfall.dll`, the program is the assembly, not the host.
-        if (Path.GetFileNameWithoutExtension(psi.FileName) == "dotnet") psi.ArgumentList.Add(typeof(BenchProbe).Assembly.Location);
+        // Run through `dotnet brickfall.dll`, the program is the assembly beside us, not the host.
+        if (Path.GetFileNameWithoutExtension(psi.FileName) == "dotnet")
+            psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, typeof(BenchProbe).Assembly.GetName().Name + ".dll"));
         foreach (var a in new[] { "bench", "--window", "--probe", kind, "--probe-seconds", seconds.ToString(CultureInfo.InvariantCulture), "--data-dir", dataDir, "--ads", ads, "--seed", "1" })
             psi.ArgumentList.Add(a);
         var start = Stopwatch.GetTimestamp();

@@ -31,6 +31,7 @@ public static class BenchProbe
             psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, typeof(BenchProbe).Assembly.GetName().Name + ".dll"));
         foreach (var a in new[] { "bench", "--window", "--probe", kind, "--probe-seconds", seconds.ToString(CultureInfo.InvariantCulture), "--data-dir", dataDir, "--ads", ads, "--seed", "1" })
             psi.ArgumentList.Add(a);
+        SoftwareRenderer.KeepFrom(psi);
         var start = Stopwatch.GetTimestamp();
         using var p = Process.Start(psi) ?? throw new InvalidOperationException("cannot start the probe");
         p.ErrorDataReceived += (_, _) => { };

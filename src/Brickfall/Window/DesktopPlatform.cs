@@ -25,6 +25,7 @@ public sealed class DesktopPlatform : IPlatform
         if (UrlPolicy.Normalised(url, log) is not { } link) return;
         var psi = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
         psi.ArgumentList.Add(link);
+        SoftwareRenderer.KeepFrom(psi);
         try
         {
             start(psi);

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 
 namespace Brickfall.Window;
@@ -18,11 +19,25 @@ internal static partial class SoftwareRenderer
     /// <summary>Pixels of picture one rasteriser thread draws at 60 frames a second with room to spare (2.5 × 540 × 960).</summary>
     public const double PixelsPerThread = 2.5 * 540 * 960;
 
+    /// <summary>True once the setting in this process's environment is our choice, not the player's.</summary>
+    private static bool chosenHere;
+
     public static void ChooseThreads()
     {
         if (Environment.GetEnvironmentVariable(Variable) != null) return;
         var (w, h) = ScreenSize();
-        setenv(Variable, ThreadsFor(w, h).ToString(System.Globalization.CultureInfo.InvariantCulture), 0);
+        chosenHere = setenv(Variable, ThreadsFor(w, h).ToString(System.Globalization.CultureInfo.InvariantCulture), 0) == 0;
+    }
+
+    /// <summary>
+    /// Keeps our choice to this process: a program we start (a browser for a link, a bench probe) gets the
+    /// environment the player gave us. The ahead-of-time build's child processes would otherwise see what
+    /// setenv put there (the JIT build's see only the environment the process started with), and the bench's
+    /// empty window would be measured on one rasteriser thread instead of the driver's own choice.
+    /// </summary>
+    public static void KeepFrom(ProcessStartInfo psi)
+    {
+        if (chosenHere) psi.Environment.Remove(Variable);
     }
 
     /// <summary>Threads for the portrait picture letterboxed into a full screen of this size.</summary>

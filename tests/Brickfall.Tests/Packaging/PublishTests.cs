@@ -3,10 +3,11 @@ using Brickfall.Tests.Window;
 namespace Brickfall.Tests.Packaging;
 
 /// <summary>
-/// The installable build: tools/publish.sh makes one self-contained folder and its archive, the program in it
-/// runs on its own (its version, a window under Xvfb), and its install script puts it in place for one user
-/// and takes it away again. In the window collection: the published program opens a window titled like the
-/// game's, which the xdotool tests must not mistake for theirs.
+/// The installable build: tools/publish.sh makes one self-contained folder and its archive (compiled ahead of
+/// time where a C compiler is found, else the JIT build), the program in it runs on its own (its version, a
+/// window under Xvfb), and its install script puts it in place for one user and takes it away again. In the
+/// window collection: the published program opens a window titled like the game's, which the xdotool tests
+/// must not mistake for theirs.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public class PublishTests : IClassFixture<PublishedBuild>
@@ -21,11 +22,7 @@ public class PublishTests : IClassFixture<PublishedBuild>
     public void Publish_makes_a_folder_and_archive_that_install_and_remove_for_one_user()
     {
         AssertPublished();
-        foreach (var file in new[] { "brickfall", "brickfall.desktop", "brickfall.png", "install.sh", "uninstall.sh", "libraylib.so", "assets/fonts/Fredoka.ttf" })
-            Assert.True(File.Exists(Path.Combine(build.Folder, file)), $"{file} is missing from the published folder");
-        Assert.True(File.Exists(build.Folder + ".tar.gz"));
-        // Self-contained: the folder carries its own runtime.
-        Assert.True(File.Exists(Path.Combine(build.Folder, "libcoreclr.so")));
+        PublishedBuild.AssertComplete(build.Folder, build.Kind);
 
         var (code, version) = PublishedBuild.Run(build.Program, new[] { "--version" });
         Assert.Equal(0, code);
@@ -56,6 +53,39 @@ public class PublishTests : IClassFixture<PublishedBuild>
         finally
         {
             Directory.Delete(home, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void The_other_kind_of_build_publishes_or_says_why_it_cannot()
+    {
+        AssertPublished();
+        var script = Path.Combine(PublishedBuild.RepoRoot(), "tools", "publish.sh");
+        var root = Directory.CreateTempSubdirectory("brickfall-publish-other.").FullName;
+        try
+        {
+            if (build.Kind == "aot")
+            {
+                // A machine with a C compiler gets the ahead-of-time build by default; the JIT one is still there when asked.
+                var (code, output) = PublishedBuild.Run("bash", new[] { script, "--jit", "--out", root }, timeoutSeconds: 170);
+                Assert.True(code == 0, output);
+                Assert.Equal("jit", PublishedBuild.KindOf(output));
+                var folder = Directory.GetDirectories(root, "brickfall-*-linux-x64").Single();
+                PublishedBuild.AssertComplete(folder, "jit");
+                Assert.Equal(PublishedBuild.Run(build.Program, new[] { "--version" }), PublishedBuild.Run(Path.Combine(folder, "brickfall"), new[] { "--version" }));
+            }
+            else
+            {
+                // No compiler here: asking for the ahead-of-time build fails at once and says what is missing.
+                var (code, output) = PublishedBuild.Run("bash", new[] { script, "--aot", "--out", root });
+                Assert.Equal(2, code);
+                Assert.Contains("--aot needs clang or gcc", output);
+                Assert.Empty(Directory.GetFileSystemEntries(root));
+            }
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
         }
     }
 

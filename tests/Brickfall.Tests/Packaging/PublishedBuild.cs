@@ -15,7 +15,42 @@ public sealed class PublishedBuild : IDisposable
         PublishOutput = output;
         PublishExit = code;
         Folder = Directory.GetDirectories(Root, "brickfall-*-linux-x64").FirstOrDefault() ?? Path.Combine(Root, "missing");
+        Kind = KindOf(output);
     }
+
+    /// <summary>The kind of build the script made, from its "build:" line: "aot", "jit", or "" when it said none.</summary>
+    public static string KindOf(string publishOutput) =>
+        publishOutput.Split('\n').Select(l => l.Trim()).FirstOrDefault(l => l.StartsWith("build:", StringComparison.Ordinal))?["build:".Length..].Trim() ?? "";
+
+    /// <summary>
+    /// Checks that a published folder holds what a player's machine needs besides the graphics libraries:
+    /// the program, the native raylib library, the assets, and the runtime in the form the kind of build takes.
+    /// </summary>
+    public static void AssertComplete(string folder, string kind)
+    {
+        foreach (var file in new[] { "brickfall", "brickfall.desktop", "brickfall.png", "install.sh", "uninstall.sh", "libraylib.so", "assets/fonts/Fredoka.ttf" })
+            Assert.True(File.Exists(Path.Combine(folder, file)), $"{file} is missing from the published folder");
+        Assert.True(File.Exists(folder + ".tar.gz"));
+        switch (kind)
+        {
+            case "jit":
+                // The runtime travels beside the assemblies.
+                Assert.True(File.Exists(Path.Combine(folder, "libcoreclr.so")));
+                Assert.True(File.Exists(Path.Combine(folder, "brickfall.dll")));
+                break;
+            case "aot":
+                // The runtime is compiled into the program: no assemblies, no runtime files, no debugging symbols.
+                Assert.Empty(Directory.GetFiles(folder, "*.dll"));
+                Assert.False(File.Exists(Path.Combine(folder, "libcoreclr.so")));
+                Assert.False(File.Exists(Path.Combine(folder, "brickfall.dbg")));
+                break;
+            default:
+                Assert.Fail($"the publish script named no kind of build ('{kind}')");
+                break;
+        }
+    }
+
+    public string Kind { get; }
 
     public string Root { get; }
     public string Folder { get; }

@@ -71,19 +71,7 @@ public sealed unsafe class GameFont : IDisposable
     public void Draw(string text, Vector2 centre, Vector2 box, float size, Brickfall.Engine.TextAlign align, float degrees, Raylib_cs.Color tint)
     {
         if (text.Length == 0 || size <= 0 || tint.A == 0) return;
-        var n = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
-        if (utf8.Length < n) utf8 = new byte[Math.Max(n, utf8.Length * 2)];
-        var len = Encoding.UTF8.GetBytes(text, utf8);
-        var lines = 1;
-        for (var i = 0; i < len; i++)
-        {
-            if (utf8[i] == (byte)'\n')
-            {
-                utf8[i] = 0;
-                lines++;
-            }
-        }
-        utf8[len] = 0;
+        var lines = SplitLines(text);
         var spacing = size * spacingPerPixel;
         var lineStep = size * (1f + LineGap);
         var top = -(lines * size + (lines - 1) * size * LineGap) / 2f;
@@ -107,6 +95,53 @@ public sealed unsafe class GameFont : IDisposable
                 start++;
             }
         }
+    }
+
+    /// <summary>
+    /// Where a text's pixels can fall, upright, as edges about its box's centre (left, top, right, bottom): its
+    /// lines laid out as <see cref="Draw"/> lays them, with room for the glyphs' padding and overhangs.
+    /// </summary>
+    public (float Left, float Top, float Right, float Bottom) Extent(string text, Vector2 box, float size, Brickfall.Engine.TextAlign align)
+    {
+        if (text.Length == 0 || size <= 0) return (0, 0, 0, 0);
+        var lines = SplitLines(text);
+        var widest = 0f;
+        fixed (byte* bytes = utf8)
+        {
+            var start = 0;
+            for (var line = 0; line < lines; line++)
+            {
+                widest = MathF.Max(widest, Raylib.MeasureTextEx(font, (sbyte*)(bytes + start), size, size * spacingPerPixel).X);
+                while (bytes[start] != 0) start++;
+                start++;
+            }
+        }
+        var left = align switch
+        {
+            Brickfall.Engine.TextAlign.Left => -box.X / 2f,
+            Brickfall.Engine.TextAlign.Right => box.X / 2f - widest,
+            _ => -widest / 2f,
+        };
+        var half = (lines * size + (lines - 1) * size * LineGap) / 2f;
+        var room = size * 0.25f;
+        return (left - room, -half - room, left + widest + room, half + room);
+    }
+
+    /// <summary>Puts the text into the reused byte buffer as UTF-8, one zero-ended line after another; the number of lines.</summary>
+    private int SplitLines(string text)
+    {
+        var n = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
+        if (utf8.Length < n) utf8 = new byte[Math.Max(n, utf8.Length * 2)];
+        var len = Encoding.UTF8.GetBytes(text, utf8);
+        var lines = 1;
+        for (var i = 0; i < len; i++)
+        {
+            if (utf8[i] != (byte)'\n') continue;
+            utf8[i] = 0;
+            lines++;
+        }
+        utf8[len] = 0;
+        return lines;
     }
 
     public void Dispose()

@@ -28,6 +28,9 @@ public sealed class GameWindow : IDisposable
     private Letterbox shownBox;
     private int framesSinceDrawn = int.MaxValue;
     private RenderTexture2D shotTarget;
+    private readonly WindowCanvas canvas = new();
+    private readonly FrameDamage damage = new();
+    private readonly FrameDamage.TextBounds textBounds;
     private bool minimised;
     private readonly FrameClock clock = new();
     private readonly bool trackFocus;
@@ -40,6 +43,7 @@ public sealed class GameWindow : IDisposable
         trackFocus = !scripted;
         focused = Raylib.IsWindowFocused();
         renderer = new Renderer(runtime, glyphs);
+        textBounds = renderer.TextBounds;
     }
 
     /// <summary>Opens the window (the display must have been checked: raylib dies without one).</summary>
@@ -101,6 +105,9 @@ public sealed class GameWindow : IDisposable
     /// <summary>Seconds the last frame took on the display, drawn or not.</summary>
     public double FrameTime => clock.LastFrameSeconds;
 
+    /// <summary>What the last drawn frame drew again: the whole picture, or only the regions that changed.</summary>
+    public FrameDamage LastDamage => damage;
+
     /// <summary>Frames drawn and frames that were the same as the picture on show, since the window opened.</summary>
     public long FramesDrawn { get; private set; }
     public long FramesKept { get; private set; }
@@ -158,17 +165,25 @@ public sealed class GameWindow : IDisposable
             return;
         }
         var picture = hold ? shown : next;
-        Raylib.BeginDrawing();
-        var (x, y, w, h) = box.WindowRect;
-        // Black bars where the picture does not reach the window's edges.
-        if (minimised || x > 0 || y > 0 || w < Raylib.GetScreenWidth() || h < Raylib.GetScreenHeight()) ColourClear.Clear(Raylib_cs.Color.Black);
-        if (!minimised)
+        if (minimised)
         {
-            Raylib.BeginScissorMode(x, y, w, h);
-            renderer.Replay(picture, box);
-            Raylib.EndScissorMode();
+            Raylib.BeginDrawing();
+            ColourClear.Clear(Raylib_cs.Color.Black);
+            Raylib.EndDrawing();
+            canvas.Forget();
         }
-        Raylib.EndDrawing();
+        else
+        {
+            canvas.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            // Only what changed since the picture on show is drawn again, unless that picture is not in the canvas.
+            if (!canvas.Current || box != shownBox) damage.All();
+            else if (hold) damage.Between(shown, shown, box, textBounds);
+            else damage.Between(shown, next, box, textBounds);
+            canvas.Draw(picture, damage, box, renderer);
+            Raylib.BeginDrawing();
+            canvas.Show();
+            Raylib.EndDrawing();
+        }
         clock.EndFrame();
         if (!hold) (shown, next) = (next, shown);
         shownBox = box;
@@ -178,7 +193,11 @@ public sealed class GameWindow : IDisposable
     }
 
     /// <summary>Draws the next frame in full even if it looks the same (the window's contents were lost or are read back).</summary>
-    public void Invalidate() => framesSinceDrawn = int.MaxValue;
+    public void Invalidate()
+    {
+        framesSinceDrawn = int.MaxValue;
+        canvas.Forget();
+    }
 
     /// <summary>Writes the virtual screen as it stands, at its own size, to a PNG file.</summary>
     public bool Screenshot(string file)
@@ -211,6 +230,7 @@ public sealed class GameWindow : IDisposable
     public void Dispose()
     {
         if (shotTarget.Id != 0) Raylib.UnloadRenderTexture(shotTarget);
+        canvas.Dispose();
         renderer.Dispose();
         MouseButtonEvents.Forget();
         Raylib.CloseWindow();

@@ -10,6 +10,10 @@ public static partial class SelectionScene
     private static readonly Vector2 LevelStep = new(196, 196);
     private static readonly Vector2 LevelTile = new(176, 176);
 
+    /// <summary>The newest open level's pulse: a few beats each time the grid is shown, then the grid stands still.</summary>
+    public const int NextLevelBeats = 3;
+    public const float NextLevelPeriod = 0.9f;
+
     private static GameObject BuildLevels(GameRuntime rt, Transform canvas, SelectionManager sm)
     {
         var panel = Panel(rt, canvas, "SelectionPanel", "LEVELS");
@@ -33,7 +37,8 @@ public static partial class SelectionScene
             var pulse = button.gameObject.AddComponent<LoopAnimation>();
             pulse.kind = LoopAnimation.Kind.Scale;
             pulse.amount = 0.06f;
-            pulse.period = 0.9f;
+            pulse.period = NextLevelPeriod;
+            pulse.beats = NextLevelBeats;
             var index = i;
             button.Bind(nameof(SelectionManager.SelectLevel), () => sm.SelectLevel(index), i.ToString());
         }

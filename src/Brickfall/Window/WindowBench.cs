@@ -23,7 +23,10 @@ public static class WindowBench
     private const int StartupLaunches = 3;
 
     /// <summary>The screens measured, in the order of each round; the first is the empty frame the others are divided by.</summary>
-    private static readonly string[] Screens = { "empty raylib window (clear only)", "main menu", "level selection", "play", "paused" };
+    private static readonly string[] Screens = { "empty raylib window (clear only)", "main menu", "level selection", "ball skins", "play", "paused" };
+
+    private const int Play = 4;
+    private const int Paused = 5;
 
     public static int Run(LaunchOptions o, TextWriter output, bool quick)
     {
@@ -108,7 +111,7 @@ public static class WindowBench
     /// <summary>Puts the game on a screen, lets it settle, and gives the frame to measure there.</summary>
     private static Func<bool> Prepare(int screen, GameRuntime rt, WindowHost playing, WindowHost idle, double settle)
     {
-        Func<bool> frame = screen == 3 ? playing.Frame : idle.Frame;
+        Func<bool> frame = screen == Play ? playing.Frame : idle.Frame;
         // The last round ended paused; the game's own way out of a pause sets the time going again too.
         rt.Time.timeScale = 1;
         switch (screen)
@@ -117,17 +120,25 @@ public static class WindowBench
                 rt.Scenes.LoadScene(SceneNames.Splash);
                 break;
             case 2:
+                // The grid as it stands once the newest level's welcoming pulse is over.
+                MyUtils.SetInt(MyConstants.FROM_SPLASH, 0);
                 rt.Scenes.LoadScene(SceneNames.Selection);
+                Settle(idle.Frame, SelectionScene.NextLevelBeats * SelectionScene.NextLevelPeriod);
                 break;
             case 3:
-            case 4:
+                // The skin shop, where the chosen ball pulses and turns.
+                MyUtils.SetInt(MyConstants.FROM_SPLASH, 1);
+                rt.Scenes.LoadScene(SceneNames.Selection);
+                break;
+            case Play:
+            case Paused:
                 MyUtils.SetInt(MyConstants.SELECTED_LEVEL, HeadlessBench.LevelIndex);
                 rt.Scenes.LoadScene(SceneNames.Game);
                 // Past the get-ready banner, with the ball launched by the bot.
                 Settle(playing.Frame, 2.5);
                 break;
         }
-        if (screen == 4) Pause(rt, idle);
+        if (screen == Paused) Pause(rt, idle);
         Settle(frame, settle);
         return frame;
     }

@@ -25,6 +25,32 @@ public class LevelSelectionTests
     }
 
     [Fact]
+    public void The_newest_open_level_pulses_a_few_beats_each_time_the_grid_is_shown_then_stands_still()
+    {
+        var s = SelectionScreen.Open(0, p => p.SetInt(MyConstants.LEVEL_NO, 2));
+        var newest = s.Level(2).transform;
+        var beats = SelectionScene.NextLevelBeats * SelectionScene.NextLevelPeriod;
+        var largest = 1f;
+        for (var t = 0; t < HeadlessHost.FramesFor(beats) - 2; t++)
+        {
+            s.Host.Step();
+            largest = MathF.Max(largest, newest.localScale.X);
+        }
+        Assert.True(largest > 1.05f, $"it grew to {largest} at most");
+        Assert.Equal(1f, s.Level(1).transform.localScale.X);
+        s.Host.Wait(0.1);
+        Assert.Equal(System.Numerics.Vector3.One, newest.localScale);
+        s.Host.Wait(3);
+        Assert.Equal(System.Numerics.Vector3.One, newest.localScale);
+
+        // Back on the grid from another panel: it pulses again.
+        s.Press(nameof(SelectionManager.ShowBallSkinPanel));
+        s.Press(nameof(SelectionManager.ShowSelectionPanel));
+        s.Host.Wait(SelectionScene.NextLevelPeriod / 2);
+        Assert.True(newest.localScale.X > 1.05f, $"scale {newest.localScale.X} half a beat after the grid came back");
+    }
+
+    [Fact]
     public void A_locked_level_only_plays_the_tap_and_the_highest_open_one_starts_the_game()
     {
         var s = SelectionScreen.Open(0, p => p.SetInt(MyConstants.LEVEL_NO, 4));

@@ -18,7 +18,7 @@ public class BenchCommandTests
     [WindowFact]
     public void Window_bench_prints_one_line_per_figure() => AssertFigures(new[] { "bench", "--window", "--quick" },
         "bench: window, empty raylib window (clear only): ", "bench: window, main menu: ", "bench: window, level selection: ",
-        "bench: window, play: ", "bench: window, paused: ", "bench: start-up, first picture: ", "bench: peak memory: ");
+        "bench: window, ball skins: ", "bench: window, play: ", "bench: window, paused: ", "bench: start-up, first picture: ", "bench: peak memory: ");
 
     private static void AssertFigures(string[] args, params string[] figures)
     {

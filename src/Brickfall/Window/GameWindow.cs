@@ -62,6 +62,7 @@ public sealed class GameWindow : IDisposable
     {
         DisplayCheck.Require();
         RaylibLog.Install();
+        NativeHeap.ReturnLargeBlocks();
         SoftwareRenderer.ChooseThreads();
         var prepared = Task.Run(() =>
         {

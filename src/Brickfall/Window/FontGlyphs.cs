@@ -54,20 +54,21 @@ public sealed unsafe class FontGlyphs
             Raylib.UnloadImage(atlas);
             return null;
         }
-        return new FontGlyphs(glyphs, recs, codepoints.Length, WithMipmaps(atlas));
+        return new FontGlyphs(glyphs, recs, codepoints.Length, CoverageWithMipmaps(atlas));
     }
 
     /// <summary>
-    /// The atlas with its whole chain of smaller copies, made here rather than by the GL driver: a software
-    /// renderer takes tens of milliseconds over it on the window's thread, just before the first picture.
-    /// Each texel is the bilinear mean of the four above it, rounded the way Mesa's software renderer
-    /// rounds its own (two 8-bit steps across, then one down), so text looks exactly as it did with the
-    /// driver's chain (screenshots compared pixel by pixel).
+    /// The atlas as coverage alone (raylib makes it grey and alpha, the grey always white), with its whole
+    /// chain of smaller copies: half the texture memory, and the white comes back on the GPU
+    /// (<see cref="GlTexture.CoverageOnly"/>). The chain is made here rather than by the GL driver: a
+    /// software renderer takes tens of milliseconds over it on the window's thread, just before the first
+    /// picture. Each texel is the bilinear mean of the four above it, rounded the way Mesa's software
+    /// renderer rounds its own (two 8-bit steps across, then one down), so text looks exactly as it did with
+    /// the driver's chain (screenshots compared pixel by pixel).
     /// </summary>
-    private static Image WithMipmaps(Image atlas)
+    private static Image CoverageWithMipmaps(Image atlas)
     {
         if (atlas.Format != PixelFormat.UncompressedGrayAlpha || atlas.Mipmaps != 1) return atlas;
-        const int channels = 2;
         int w = atlas.Width, h = atlas.Height, levels = 1, total = w * h;
         for (int lw = w, lh = h; lw > 1 || lh > 1; levels++)
         {
@@ -75,35 +76,53 @@ public sealed unsafe class FontGlyphs
             lh = Math.Max(1, lh / 2);
             total += lw * lh;
         }
-        var data = (byte*)Raylib.MemAlloc((uint)(total * channels));
-        Buffer.MemoryCopy(atlas.Data, data, total * channels, w * h * channels);
+        var data = (byte*)Raylib.MemAlloc((uint)total);
+        var greyAlpha = (byte*)atlas.Data;
+        for (var i = 0; i < w * h; i++) data[i] = greyAlpha[2 * i + 1];
+        Raylib.UnloadImage(atlas);
         var src = data;
         for (var level = 1; level < levels; level++)
         {
             int dw = Math.Max(1, w / 2), dh = Math.Max(1, h / 2);
-            var dst = src + w * h * channels;
+            var dst = src + w * h;
             for (var y = 0; y < dh; y++)
             {
                 int y0 = Math.Min(2 * y, h - 1), y1 = Math.Min(2 * y + 1, h - 1);
                 for (var x = 0; x < dw; x++)
                 {
                     int x0 = Math.Min(2 * x, w - 1), x1 = Math.Min(2 * x + 1, w - 1);
-                    for (var c = 0; c < channels; c++)
-                    {
-                        var top = Halfway(src[(y0 * w + x0) * channels + c], src[(y0 * w + x1) * channels + c]);
-                        var bottom = Halfway(src[(y1 * w + x0) * channels + c], src[(y1 * w + x1) * channels + c]);
-                        dst[(y * dw + x) * channels + c] = (byte)Halfway(top, bottom);
-                    }
+                    var top = Halfway(src[y0 * w + x0], src[y0 * w + x1]);
+                    var bottom = Halfway(src[y1 * w + x0], src[y1 * w + x1]);
+                    dst[y * dw + x] = (byte)Halfway(top, bottom);
                 }
             }
             src = dst;
             w = dw;
             h = dh;
         }
-        Raylib.UnloadImage(atlas);
         atlas.Data = data;
+        atlas.Format = PixelFormat.UncompressedGrayscale;
         atlas.Mipmaps = levels;
         return atlas;
+    }
+
+    /// <summary>A coverage atlas (every level of its chain) as white with that coverage as alpha, the coverage image freed.</summary>
+    internal static Image WhiteWithAlpha(Image coverage)
+    {
+        var total = 0;
+        for (int level = 0, w = coverage.Width, h = coverage.Height; level < coverage.Mipmaps; level++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
+            total += w * h;
+        var data = (byte*)Raylib.MemAlloc((uint)(2 * total));
+        var alpha = (byte*)coverage.Data;
+        for (var i = 0; i < total; i++)
+        {
+            data[2 * i] = 255;
+            data[2 * i + 1] = alpha[i];
+        }
+        Raylib.UnloadImage(coverage);
+        coverage.Data = data;
+        coverage.Format = PixelFormat.UncompressedGrayAlpha;
+        return coverage;
     }
 
     /// <summary>The value halfway from a to b in 8.8 fixed point, rounded to nearest.</summary>

@@ -42,9 +42,8 @@ public sealed unsafe class GameFont : IDisposable
             var f = new Font
             {
                 BaseSize = AtlasSize, GlyphCount = glyphs.Count, GlyphPadding = FontGlyphs.Padding,
-                Glyphs = glyphs.Glyphs, Recs = glyphs.Recs, Texture = Raylib.LoadTextureFromImage(glyphs.Atlas),
+                Glyphs = glyphs.Glyphs, Recs = glyphs.Recs, Texture = LoadAtlas(glyphs.Atlas),
             };
-            Raylib.UnloadImage(glyphs.Atlas);
             if (f.Texture.Id != 0)
             {
                 if (f.Texture.Mipmaps == 1) Raylib.GenTextureMipmaps(ref f.Texture);
@@ -55,6 +54,25 @@ public sealed unsafe class GameFont : IDisposable
         }
         // raylib's own pixel font wants a little room between letters.
         return new GameFont(Raylib.GetFontDefault(), false, 0.1f);
+    }
+
+    /// <summary>The atlas as a texture, the image freed; a coverage-only atlas goes up as one byte a texel where the GL library lets it be read as white.</summary>
+    private static Texture2D LoadAtlas(Image atlas)
+    {
+        if (atlas.Format == PixelFormat.UncompressedGrayscale)
+        {
+            var t = Raylib.LoadTextureFromImage(atlas);
+            if (t.Id == 0 || GlTexture.CoverageOnly(t.Id))
+            {
+                Raylib.UnloadImage(atlas);
+                return t;
+            }
+            Raylib.UnloadTexture(t);
+            atlas = FontGlyphs.WhiteWithAlpha(atlas);
+        }
+        var texture = Raylib.LoadTextureFromImage(atlas);
+        Raylib.UnloadImage(atlas);
+        return texture;
     }
 
     /// <summary>Printable ASCII, Latin-1 and the typographic marks a message might use.</summary>

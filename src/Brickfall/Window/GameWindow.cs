@@ -100,6 +100,9 @@ public sealed class GameWindow : IDisposable
 
     public bool Minimised => minimised;
 
+    /// <summary>The pictures on the GPU.</summary>
+    internal TextureCache Textures => renderer.Textures;
+
     /// <summary>The game this window shows.</summary>
     public GameRuntime Runtime => runtime;
 

@@ -31,6 +31,8 @@ public sealed partial class Renderer : IDisposable
         if (!font.IsBundled) runtime.Log.Warning("font: Fredoka.ttf not found; texts use the built-in font");
     }
 
+    internal TextureCache Textures => textures;
+
     /// <summary>Records what the game's tree shows now, in virtual-screen pixels, without drawing it.</summary>
     internal void Record(FrameDrawing into)
     {
@@ -42,6 +44,7 @@ public sealed partial class Renderer : IDisposable
         if (!runtime.Ui.Covered) DrawWorld();
         DrawUi(widgets);
         if (!runtime.Ui.Covered) DrawAfterimages();
+        textures.EndFrame();
     }
 
     /// <summary>

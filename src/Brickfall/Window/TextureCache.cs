@@ -10,24 +10,37 @@ namespace Brickfall.Window;
 /// texture and raylib sends them in one batch (on a software renderer, sprites from several textures cost
 /// nearly twice as much as the same sprites from one). Each packed picture is surrounded by a copy of its
 /// own edge pixels, so bilinear filtering at its border sees what a picture of its own would (its edge,
-/// clamped) and never a neighbour. Larger pictures (backgrounds, panels) keep a texture of their own. A
-/// picture that is missing or fails to load is remembered as missing, looked for once, and not drawn.
+/// clamped) and never a neighbour. Larger pictures (backgrounds, panels, adverts) keep a texture of their
+/// own, and give it back once they have not been drawn for <see cref="ReleaseAfterFrames"/> frames: the boot
+/// screen's background, an advert after it closed or a popup's panel would otherwise stay in memory for
+/// good (a few MiB each), and loading one again takes a couple of milliseconds. A picture that is missing
+/// or fails to load is remembered as missing, looked for once, and not drawn.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
     public const int PageSize = 1024;
     public const int MaxPacked = 512;
 
+    /// <summary>
+    /// A picture with a texture of its own is given back after this many recorded frames without being drawn.
+    /// At least two: the picture on show is always from the last recorded frame (or the one just before it).
+    /// </summary>
+    public const int ReleaseAfterFrames = 30;
+
     /// <summary>Edge pixels copied around each packed picture.</summary>
     private const int Border = 1;
 
     private readonly Resources resources;
-    private readonly Dictionary<string, Picture?> pictures = new(StringComparer.Ordinal);
-    private readonly List<Texture2D> owned = new();
+    private readonly Dictionary<string, Cached> pictures = new(StringComparer.Ordinal);
+    private readonly List<Texture2D> pages = new();
     private readonly ShelfPacker packer = new(PageSize, PageSize);
     private Texture2D page;
+    private long frames;
 
     public TextureCache(Resources resources) => this.resources = resources;
+
+    /// <summary>Textures of their own on the GPU now (not the atlas pages).</summary>
+    public int OwnTextures { get; private set; }
 
     /// <summary>The picture of a sprite, or false when there is nothing to draw.</summary>
     public bool TryGet(Sprite? sprite, out Picture picture)
@@ -36,16 +49,34 @@ public sealed class TextureCache : IDisposable
         if (sprite == null) return false;
         if (!pictures.TryGetValue(sprite.path, out var found))
         {
-            found = Load(resources.SpriteFile(sprite.path));
+            var loaded = Load(resources.SpriteFile(sprite.path), out var own);
+            found = new Cached(loaded, own);
             pictures[sprite.path] = found;
         }
-        if (found is not { } p) return false;
+        found.LastDrawn = frames;
+        if (found.Picture is not { } p) return false;
         picture = p;
         return true;
     }
 
-    private unsafe Picture? Load(string file)
+    /// <summary>A frame's drawing has been recorded: textures of their own not drawn for a while are given back.</summary>
+    public void EndFrame()
     {
+        frames++;
+        if (frames % ReleaseAfterFrames != 0) return;
+        foreach (var (path, c) in pictures)
+        {
+            if (!c.Own || frames - c.LastDrawn < ReleaseAfterFrames) continue;
+            Raylib.UnloadTexture(c.Picture!.Value.Texture);
+            OwnTextures--;
+            pictures.Remove(path);
+        }
+    }
+
+    /// <param name="own">Whether the picture got a texture of its own (not a place in an atlas page).</param>
+    private unsafe Picture? Load(string file, out bool own)
+    {
+        own = false;
         if (!File.Exists(file)) return null;
         var image = Raylib.LoadImage(file);
         try
@@ -59,7 +90,8 @@ public sealed class TextureCache : IDisposable
             var t = Raylib.LoadTextureFromImage(image);
             if (!Raylib.IsTextureValid(t)) return null;
             Prepare(t);
-            owned.Add(t);
+            OwnTextures++;
+            own = true;
             return new Picture(t, new Rectangle(0, 0, t.Width, t.Height), opaque);
         }
         finally
@@ -99,7 +131,7 @@ public sealed class TextureCache : IDisposable
         Raylib.UnloadImage(blank);
         if (!Raylib.IsTextureValid(t)) return false;
         Prepare(t);
-        owned.Add(t);
+        pages.Add(t);
         page = t;
         packer.Reset();
         return true;
@@ -124,8 +156,21 @@ public sealed class TextureCache : IDisposable
 
     public void Dispose()
     {
-        foreach (var t in owned) Raylib.UnloadTexture(t);
-        owned.Clear();
+        foreach (var c in pictures.Values)
+        {
+            if (c.Own) Raylib.UnloadTexture(c.Picture!.Value.Texture);
+        }
+        foreach (var t in pages) Raylib.UnloadTexture(t);
+        pages.Clear();
         pictures.Clear();
+        OwnTextures = 0;
+    }
+
+    /// <summary>A sprite's picture (or null: nothing to draw), whether its texture is its own, and the frame it was last drawn in.</summary>
+    private sealed class Cached(Picture? picture, bool own)
+    {
+        public readonly Picture? Picture = picture;
+        public readonly bool Own = own;
+        public long LastDrawn;
     }
 }

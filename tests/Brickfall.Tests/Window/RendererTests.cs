@@ -140,4 +140,51 @@ public sealed class RendererTests : IDisposable
             Raylib.UnloadImage(screen);
         }
     }
+
+    [WindowFact]
+    public void A_big_picture_not_drawn_for_a_while_is_given_back_and_drawn_again_when_it_shows()
+    {
+        // Too wide for the atlas: a texture of its own.
+        Directory.CreateDirectory(Path.Combine(root, "sprites"));
+        var wide = Raylib.GenImageColor(TextureCache.MaxPacked + 88, 8, new Raylib_cs.Color(0, 0, 255, 255));
+        Assert.True(Raylib.ExportImage(wide, Path.Combine(root, "sprites", "wide.png")));
+        Raylib.UnloadImage(wide);
+        var rt = new GameRuntime(new RuntimeOptions { AssetRoot = root });
+        using var window = GameWindow.Open(rt, scripted: true);
+        SpriteRenderer sr = null!;
+        rt.Scenes.Register("Test", r =>
+        {
+            r.MainCamera.backgroundColor = Sky;
+            sr = Sprite(r, r.Resources.Sprite("wide"), Vector2.Zero, new(4, 4), Color.White);
+        });
+        rt.Boot("Test");
+        void Frames(int n)
+        {
+            for (var i = 0; i < n; i++)
+            {
+                rt.Frame(1 / 60.0);
+                window.Present();
+            }
+        }
+        (int, int, int) Centre()
+        {
+            var shot = Path.Combine(root, "shot.png");
+            Assert.True(window.Screenshot(shot));
+            return PngImage.Read(shot)[540, 960];
+        }
+
+        Frames(3);
+        Assert.Equal(1, window.Textures.OwnTextures);
+        sr.gameObject.SetActive(false);
+        Frames(TextureCache.ReleaseAfterFrames - 2);
+        Assert.Equal(1, window.Textures.OwnTextures);
+        Frames(TextureCache.ReleaseAfterFrames + 2);
+        Assert.Equal(0, window.Textures.OwnTextures);
+        Assert.Equal((Sky.r, Sky.g, Sky.b), Centre());
+
+        sr.gameObject.SetActive(true);
+        Frames(1);
+        Assert.Equal(1, window.Textures.OwnTextures);
+        Assert.Equal((0, 0, 255), Centre());
+    }
 }

@@ -27,6 +27,9 @@ public sealed class TextureCache : IDisposable
     /// </summary>
     public const int ReleaseAfterFrames = 30;
 
+    /// <summary>A big picture goes to the GPU in strips of about this many bytes.</summary>
+    private const int StripBytes = 64 * 1024;
+
     /// <summary>Edge pixels copied around each packed picture.</summary>
     private const int Border = 1;
 
@@ -78,6 +81,10 @@ public sealed class TextureCache : IDisposable
     {
         own = false;
         if (!File.Exists(file)) return null;
+        using (var rows = PngRows.Open(file))
+        {
+            if (rows != null && (rows.Width > MaxPacked || rows.Height > MaxPacked)) return LoadInStrips(rows, out own);
+        }
         var image = Raylib.LoadImage(file);
         try
         {
@@ -98,6 +105,38 @@ public sealed class TextureCache : IDisposable
         {
             Raylib.UnloadImage(image);
         }
+    }
+
+    /// <summary>
+    /// A big picture straight from its file to a texture of its own, a strip of rows at a time: the CPU never
+    /// holds more of it than a strip (a whole decoded copy is twice the picture's size while it is made).
+    /// </summary>
+    private unsafe Picture? LoadInStrips(PngRows rows, out bool own)
+    {
+        own = false;
+        int w = rows.Width, h = rows.Height;
+        var id = Rlgl.LoadTexture(null, w, h, PixelFormat.UncompressedR8G8B8A8, 1);
+        if (id == 0) return null;
+        var t = new Texture2D { Id = id, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        var stripRows = Math.Max(1, StripBytes / (w * 4));
+        var strip = new byte[stripRows * w * 4];
+        var opaque = true;
+        for (var y = 0; y < h; y += stripRows)
+        {
+            var n = Math.Min(stripRows, h - y);
+            var part = strip.AsSpan(0, n * w * 4);
+            if (!rows.Read(part, n))
+            {
+                Raylib.UnloadTexture(t);
+                return null;
+            }
+            opaque &= Opaque(part);
+            Raylib.UpdateTextureRec(t, new Rectangle(0, y, w, n), (ReadOnlySpan<byte>)part);
+        }
+        Prepare(t);
+        OwnTextures++;
+        own = true;
+        return new Picture(t, new Rectangle(0, 0, w, h), opaque);
     }
 
     /// <summary>Copies the picture, with its border, into the atlas; its rectangle there, or null when no page can be made.</summary>

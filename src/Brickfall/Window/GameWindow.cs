@@ -208,7 +208,7 @@ public sealed class GameWindow : IDisposable
     {
         var w = runtime.Screen.width;
         var h = runtime.Screen.height;
-        if (shotTarget.Id == 0) shotTarget = Raylib.LoadRenderTexture(w, h);
+        if (shotTarget.Id == 0) shotTarget = ColourTarget.Load(w, h);
         Raylib.BeginTextureMode(shotTarget);
         var whole = new Letterbox(1f, Vector2.Zero, new Vector2(w, h));
         // What the window shows: a scene that has not had its first run is not on show yet.

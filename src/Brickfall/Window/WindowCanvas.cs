@@ -27,7 +27,7 @@ internal sealed partial class WindowCanvas : IDisposable
     {
         if (target.Id != 0 && target.Texture.Width == width && target.Texture.Height == height) return;
         if (target.Id != 0) Raylib.UnloadRenderTexture(target);
-        target = Raylib.LoadRenderTexture(width, height);
+        target = ColourTarget.Load(width, height);
         Current = false;
     }
 

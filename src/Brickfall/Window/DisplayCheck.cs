@@ -5,9 +5,16 @@ namespace Brickfall.Window;
 /// <summary>
 /// Whether a window can be opened at all. raylib kills the process when it finds no X server, so the
 /// program asks the X library itself first and, when there is none, says so in one line.
+/// The first connection that answers stays open for the life of the process. An X server resets itself
+/// when its last client leaves (Xvfb does, and an on-demand XWayland goes away), and for a moment after
+/// that it drops new connections: closing the check's connection just before raylib opened its window
+/// (or between two windows) failed the next connection about one time in thirty under Xvfb, more often
+/// the quicker the program started.
 /// </summary>
 public static partial class DisplayCheck
 {
+    private static IntPtr held;
+
     private const string Advice = "the game needs a graphical session — scripts run headless with `brickfall run --script F`";
 
     /// <summary>The one line to print when no window can open, or null when the display answers.</summary>
@@ -38,7 +45,8 @@ public static partial class DisplayCheck
         {
             var handle = XOpenDisplay(display);
             if (handle == IntPtr.Zero) return $"cannot connect to the X display '{display}'";
-            XCloseDisplay(handle);
+            // One connection is kept; later checks still connect afresh, as the display may have gone since.
+            if (Interlocked.CompareExchange(ref held, handle, IntPtr.Zero) != IntPtr.Zero) XCloseDisplay(handle);
             return null;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)

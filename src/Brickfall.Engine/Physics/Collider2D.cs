@@ -90,7 +90,18 @@ public abstract class Collider2D : Component
 
     protected internal override void OnEnable() => Runtime.Physics.ColliderEnabled(this);
 
-    protected internal override void OnDisable() => Owner?.Detach(this);
+    protected internal override void OnDisable()
+    {
+        // A collider whose own object goes away keeps its shape on that object's body, which leaves the world
+        // with it: the shape need not be built again (and allocated) each time the object comes back, as a
+        // struck title letter does. A collider switched off, or on a child of a body that stays, comes off.
+        if (Owner != null && enabled && !IsDestroyed && Owner.GameObject == gameObject && !gameObject.activeInHierarchy)
+        {
+            Owner.Refresh();
+            return;
+        }
+        Owner?.Detach(this);
+    }
 
     protected internal override void OnDestroy() => Runtime.Physics.ColliderDestroyed(this);
 }

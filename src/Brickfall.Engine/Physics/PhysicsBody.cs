@@ -54,7 +54,12 @@ internal sealed class PhysicsBody
 
     public void Attach(Collider2D c)
     {
-        if (c.Owner == this && c.Fixture != null) return;
+        if (c.Owner == this && c.Fixture != null)
+        {
+            // Back from being away with its shape kept (see Collider2D.OnDisable).
+            Refresh();
+            return;
+        }
         c.Owner = this;
         if (!colliders.Contains(c)) colliders.Add(c);
         BuildFixture(c);

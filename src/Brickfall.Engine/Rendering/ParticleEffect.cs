@@ -30,7 +30,9 @@ public sealed class ParticleEffect : Component
     /// Emitted particles draw from their own source, not the game's: an effect that emits every frame must
     /// not change which pick-up the next broken brick drops.
     /// </summary>
-    private uint looks = 0x9E3779B9u;
+    private uint looks = LooksSeed;
+
+    private const uint LooksSeed = 0x9E3779B9u;
 
     /// <summary>The effect's own draw in [0, 1): a xorshift, so a burst made in play allocates no generator.</summary>
     private float NextLook()
@@ -87,6 +89,8 @@ public sealed class ParticleEffect : Component
     public void Play()
     {
         if (particles.Length < count) particles = new Particle[count];
+        // A burst played again (one of a pool) looks as a fresh one would.
+        looks = LooksSeed;
         var origin = new Vector2(transform.position.X, transform.position.Y);
         for (var i = 0; i < count; i++) particles[i] = NewParticle(origin, Color.White, 1f, speed, false);
         AliveCount = count;

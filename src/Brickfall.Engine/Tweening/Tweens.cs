@@ -9,9 +9,23 @@ namespace Brickfall.Engine;
 public sealed class Tweens
 {
     private readonly GameTime time;
-    private readonly List<Tween> running = new();
+    /// <summary>Tweens made up front: more than the game ever runs at once, so a tween started in play allocates nothing.</summary>
+    public const int Prepared = 64;
 
-    internal Tweens(GameTime time) => this.time = time;
+    private readonly List<Tween> running = new(Prepared);
+    // Finished tweens, reused by the next ones started.
+    private readonly Stack<Tween> spare = new(Prepared);
+
+    internal Tweens(GameTime time)
+    {
+        this.time = time;
+        for (var i = 0; i < Prepared; i++)
+        {
+            var t = new Tween(null!, TweenProperty.Value, 0, 0);
+            t.Forget();
+            spare.Push(t);
+        }
+    }
 
     public int Count => running.Count;
 
@@ -88,7 +102,13 @@ public sealed class Tweens
 
     private Tween Add(GameObject go, TweenProperty property, float duration)
     {
-        var t = new Tween(go, property, duration, time.GameSeconds);
+        Tween t;
+        if (spare.TryPop(out var reused))
+        {
+            t = reused;
+            t.Reset(go, property, duration, time.GameSeconds);
+        }
+        else t = new Tween(go, property, duration, time.GameSeconds);
         if (property != TweenProperty.Value)
         {
             foreach (var old in running)
@@ -129,7 +149,20 @@ public sealed class Tweens
                 t.Complete?.Invoke();
             }
         }
-        running.RemoveAll(static t => t.Finished);
+        // The finished ones go, in order, and wait to be reused.
+        var kept = 0;
+        for (var i = 0; i < running.Count; i++)
+        {
+            var t = running[i];
+            if (t.Finished)
+            {
+                t.Forget();
+                spare.Push(t);
+                continue;
+            }
+            running[kept++] = t;
+        }
+        running.RemoveRange(kept, running.Count - kept);
     }
 
     private static void Begin(Tween t)

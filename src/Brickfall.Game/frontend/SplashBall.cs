@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Brickfall.Engine;
 
@@ -23,10 +22,31 @@ public sealed class SplashBall : Behaviour
 
     public Rigidbody2D rb = null!;
     public Vector2 vel;
-    public Template brickParticle = null!;
+    /// <summary>The bursts a struck letter throws, made with the menu and played in turn, so a hit makes nothing new.</summary>
+    public ParticleEffect[] bursts = Array.Empty<ParticleEffect>();
     public GameObject[] letters = Array.Empty<GameObject>();
     public int collisionNo;
     public bool canBreak;
+
+    private int nextBurst;
+
+    // The title's timed steps, in the order they were started, each a step of its own at its time: the
+    // drop-in (no letter; the next letter to drop) and each struck letter's flinch (a letter struck again
+    // while it flinches flinches twice over). Plain records instead of a sequence each, so a hit allocates
+    // nothing.
+    private struct TitleStep
+    {
+        public GameObject? Letter;
+        public int Next;
+        public double Due;
+        public bool Done;
+    }
+
+    private TitleStep[] steps = new TitleStep[16];
+    private int stepCount;
+
+    private static readonly Vector3 Flinched = new(0.95f, 0.95f, 0.95f);
+    private const float FlinchSeconds = 0.1f;
 
     protected override void OnEnable()
     {
@@ -39,7 +59,7 @@ public sealed class SplashBall : Behaviour
     protected override void Start()
     {
         rb = GetComponent<Rigidbody2D>()!;
-        StartCoroutine(LogoAnimation());
+        StartDrop();
     }
 
     protected override void Update()
@@ -53,26 +73,76 @@ public sealed class SplashBall : Behaviour
         if (s < StoppedSpeed) ZephylSplash.Instance?.BounceBall();
         else if (MathF.Abs(s - ZephylSplash.BallSpeed) > 1e-3f) rb.velocity = v / s * ZephylSplash.BallSpeed;
         vel = rb.velocity;
+        RunSteps();
     }
 
-    private IEnumerator LogoAnimation()
+    private void RunSteps()
+    {
+        var now = Time.GameSeconds;
+        for (var i = 0; i < stepCount; i++)
+        {
+            ref var step = ref steps[i];
+            if (step.Done || now + GameTime.Epsilon < step.Due) continue;
+            if (step.Letter == null) DropStep(ref step, now);
+            else FlinchStep(ref step, now);
+        }
+        var kept = 0;
+        for (var i = 0; i < stepCount; i++)
+        {
+            if (!steps[i].Done) steps[kept++] = steps[i];
+        }
+        stepCount = kept;
+    }
+
+    private ref TitleStep AddStep(GameObject? letter)
+    {
+        // Room for every step at once is made with the menu; only a flurry of hits beyond it grows the list.
+        if (stepCount == steps.Length) Array.Resize(ref steps, steps.Length * 2);
+        ref var step = ref steps[stepCount++];
+        step = new TitleStep { Letter = letter };
+        return ref step;
+    }
+
+    /// <summary>The title drops in again, letter by letter; the ball breaks letters once the last has started down.</summary>
+    private void StartDrop()
     {
         collisionNo = 0;
-        foreach (var letter in letters)
-        {
-            letter.SetActive(true);
-            Tween.MoveLocalY(letter, 0, DropSeconds).SetEase(Ease.OutBack);
-            yield return new WaitForSeconds(LetterGap);
-        }
-        canBreak = true;
+        DropStep(ref AddStep(null), Time.GameSeconds);
     }
 
-    private IEnumerator BrickHitAnimation(GameObject letter)
+    private void DropStep(ref TitleStep step, double now)
     {
-        Tween.Scale(letter, new Vector3(0.95f, 0.95f, 0.95f), 0.1f).SetEase(Ease.Linear);
-        yield return new WaitForSeconds(0.1f);
-        Tween.Scale(letter, Vector3.One, 0.1f).SetEase(Ease.Linear);
-        yield return new WaitForSeconds(0.1f);
+        if (step.Next == letters.Length)
+        {
+            step.Done = true;
+            canBreak = true;
+            return;
+        }
+        var letter = letters[step.Next++];
+        letter.SetActive(true);
+        Tween.MoveLocalY(letter, 0, DropSeconds).SetEase(Ease.OutBack);
+        step.Due = now + LetterGap;
+    }
+
+    /// <summary>A struck letter shrinks a little, grows back, and is gone (waiting above for the next drop-in).</summary>
+    private void Flinch(GameObject letter)
+    {
+        ref var step = ref AddStep(letter);
+        Tween.Scale(letter, Flinched, FlinchSeconds).SetEase(Ease.Linear);
+        step.Due = Time.GameSeconds + FlinchSeconds;
+    }
+
+    private void FlinchStep(ref TitleStep step, double now)
+    {
+        var letter = step.Letter!;
+        if (step.Next == 0)
+        {
+            Tween.Scale(letter, Vector3.One, FlinchSeconds).SetEase(Ease.Linear);
+            step.Next = 1;
+            step.Due = now + FlinchSeconds;
+            return;
+        }
+        step.Done = true;
         letter.SetActive(false);
         letter.transform.localPosition = new Vector3(letter.transform.localPosition.X, HiddenHeight, 0);
     }
@@ -84,11 +154,17 @@ public sealed class SplashBall : Behaviour
         {
             collisionNo++;
             var at = other.transform.position;
-            Instantiate(brickParticle, new Vector3(at.X, at.Y, -10));
-            StartCoroutine(BrickHitAnimation(other));
+            if (bursts.Length > 0)
+            {
+                var burst = bursts[nextBurst];
+                nextBurst = (nextBurst + 1) % bursts.Length;
+                burst.transform.position = new Vector3(at.X, at.Y, -10);
+                burst.Play();
+            }
+            Flinch(other);
             if (collisionNo == HitsPerTitle)
             {
-                StartCoroutine(LogoAnimation());
+                StartDrop();
                 canBreak = false;
             }
         }

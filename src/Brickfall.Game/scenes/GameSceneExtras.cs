@@ -86,22 +86,30 @@ public static class GameSceneExtras
         var shard = rt.Resources.LoadSprite("shard");
         return new Template("BrickParticle", r =>
         {
-            var go = r.CreateObject("BrickParticle");
-            var fx = go.AddComponent<ParticleEffect>();
-            // Tumbling shards; the play screen tints them in the broken brick's colour.
-            fx.sprite = shard;
-            fx.count = 12;
-            fx.speed = 2.6f;
-            fx.gravity = 6f;
-            fx.lifetime = 0.6f;
-            fx.startSize = 0.13f;
-            fx.endSize = 0.05f;
-            fx.spin = 540f;
-            fx.startColor = new Color(235, 235, 245);
-            fx.endColor = Color.White.WithAlpha(0.15f);
+            var go = BrickBurst(r, shard).gameObject;
             go.AddComponent<ParticleAutoDestroy>();
             return go;
         });
+    }
+
+    /// <summary>The burst of a broken brick: tumbling shards (the play screen tints them in the brick's colour).</summary>
+    internal static ParticleEffect BrickBurst(GameRuntime rt, Sprite? shard)
+    {
+        var go = rt.CreateObject("BrickParticle");
+        var fx = go.AddComponent<ParticleEffect>();
+        fx.sprite = shard;
+        fx.count = 12;
+        fx.speed = 2.6f;
+        fx.gravity = 6f;
+        fx.lifetime = 0.6f;
+        fx.startSize = 0.13f;
+        fx.endSize = 0.05f;
+        fx.spin = 540f;
+        fx.startColor = new Color(235, 235, 245);
+        fx.endColor = Color.White.WithAlpha(0.15f);
+        // Room for one burst, made now rather than at its first play.
+        fx.capacity = fx.count;
+        return fx;
     }
 
     private static void BuildKillZone(GameRuntime rt)

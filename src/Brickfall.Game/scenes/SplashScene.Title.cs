@@ -89,7 +89,14 @@ public static partial class SplashScene
         ball.AddComponent<CircleCollider2D>().radius = BallRadius;
         var sb = ball.AddComponent<SplashBall>();
         sb.letters = letters.ToArray();
-        sb.brickParticle = GameSceneExtras.BrickBreakTemplate(rt);
+        // Enough bursts for every hit of one title: a burst is over long before its turn comes again.
+        var shard = res.LoadSprite("shard");
+        sb.bursts = new ParticleEffect[SplashBall.HitsPerTitle];
+        for (var i = 0; i < sb.bursts.Length; i++)
+        {
+            sb.bursts[i] = GameSceneExtras.BrickBurst(rt, shard);
+            sb.bursts[i].playOnAwake = false;
+        }
         return sb;
     }
 

@@ -88,6 +88,9 @@ public class LifetimeTests
         Assert.Empty(log.Hits);
         Assert.True(rig.PositionOf(ball).Y > 2);
 
+        // Moved and widened while away: it comes back as it now is, across the ball's path.
+        brick.transform.position = new Vector3(0.8f, 1, 0);
+        brick.GetComponent<BoxCollider2D>()!.size = new Vector2(2f, 0.21f);
         brick.SetActive(true);
         rb.velocity = new Vector2(0, -6);
         rig.Step(30);

@@ -6,8 +6,8 @@ namespace Brickfall.Game;
 
 /// <summary>
 /// The headless figures of `brickfall bench`: what a play frame costs by the number of balls in flight, how
-/// much faster than real time the bot plays the whole game, and what a play frame allocates, in our code and
-/// in the physics library apart. Every figure is measured in this run, one line each, so anyone can rerun
+/// much faster than real time the bot plays the whole game, and what a play frame and a main-menu frame
+/// allocate, in our code and in the physics library apart. Every figure is measured in this run, one line each, so anyone can rerun
 /// them on their own machine.
 /// </summary>
 public static class HeadlessBench
@@ -20,6 +20,8 @@ public static class HeadlessBench
     private const int WarmFrames = 30;
     private const int MeasuredFrames = 120;
     private const double BotSeconds = 120;
+    private const double MenuWarmSeconds = 60;
+    private const double MenuSeconds = 120;
     private static readonly Vector2 Finger = new(540, 1700);
 
     /// <param name="quick">A short run (a few rounds) that only shows the lines, for tests.</param>
@@ -42,6 +44,8 @@ public static class HeadlessBench
         output.WriteLine($"bench: bot speed: {bot.Ratio:0}× real time ({bot.Micros:0.0} µs a frame over the whole game)");
         output.WriteLine($"bench: allocated a play frame, our code: {first.OurBytes:0} B on average, none in {first.QuietShare:0} % of frames ({BallCounts[0]} ball); {last.OurBytes:0} B, none in {last.QuietShare:0} % ({BallCounts[^1]} balls); the rest in frames where a brick is hit or breaks (its squash sequence and tween start, its effect or pick-up is made)");
         output.WriteLine($"bench: allocated a play frame, physics library: {first.LibraryBytes:0} B ({BallCounts[0]} ball), {last.LibraryBytes:0} B ({BallCounts[^1]} balls)");
+        var menu = Menu(quick ? 5 : MenuWarmSeconds, quick ? 5 : MenuSeconds);
+        output.WriteLine($"bench: allocated a menu frame, our code: {menu.OurBytes:0.0} B on average, none in {menu.QuietShare:0.0} % of frames (the title playing, after its first {(quick ? 5 : MenuWarmSeconds):0} s); physics library: {menu.LibraryBytes:0} B");
     }
 
     /// <summary>
@@ -108,9 +112,17 @@ public static class HeadlessBench
 
         // The same frames again, one by one, for what each allocates (apart, so the counting is not timed).
         host.Step(WarmFrames);
+        var (ours, lib, quiet) = CountAllocations(rt, MeasuredFrames);
+        return new PlaySample(elapsed.TotalMicroseconds / MeasuredFrames, ours / (double)MeasuredFrames, lib / (double)MeasuredFrames,
+            100.0 * quiet / MeasuredFrames);
+    }
+
+    /// <summary>Steps frames one by one, counting what each allocates: our code's bytes, the physics library's, and the frames our code allocated nothing in.</summary>
+    private static (long Ours, long Library, int Quiet) CountAllocations(GameRuntime rt, int frames)
+    {
         long ours = 0, lib = 0;
         var quiet = 0;
-        for (var i = 0; i < MeasuredFrames; i++)
+        for (var i = 0; i < frames; i++)
         {
             var library = rt.Physics.LibraryBytesAllocated;
             var bytes = GC.GetAllocatedBytesForCurrentThread();
@@ -121,8 +133,24 @@ public static class HeadlessBench
             ours += o;
             if (o == 0) quiet++;
         }
-        return new PlaySample(elapsed.TotalMicroseconds / MeasuredFrames, ours / (double)MeasuredFrames, lib / (double)MeasuredFrames,
-            100.0 * quiet / MeasuredFrames);
+        return (ours, lib, quiet);
+    }
+
+    /// <summary>
+    /// What a main-menu frame allocates while the title plays (ball hits, bursts, flinches, drop-ins), once
+    /// the menu has run a while and made what it keeps reusing; adverts to be had, as on most days.
+    /// </summary>
+    private static (double OurBytes, double LibraryBytes, double QuietShare) Menu(double warmSeconds, double seconds)
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt(AdKeys.showConsent, 1);
+        var rt = BrickfallGame.Create(new RuntimeOptions { Prefs = prefs, Seed = 3, AdFill = AdFill.Fill });
+        rt.Boot();
+        var host = new HeadlessHost(rt);
+        host.Wait(warmSeconds);
+        var frames = HeadlessHost.FramesFor(seconds);
+        var (ours, lib, quiet) = CountAllocations(rt, frames);
+        return (ours / (double)frames, lib / (double)frames, 100.0 * quiet / frames);
     }
 
     private static HeadlessHost StartLevel(int round)

@@ -13,7 +13,8 @@ public class BenchCommandTests
     public void Headless_bench_prints_one_line_per_figure() => AssertFigures(new[] { "bench", "--quick" },
         "bench: play frame, 1 ball: ", "bench: play frame, 4 balls: ", "bench: play frame, 16 balls: ", "bench: play frame, 64 balls: ",
         "bench: play frame, each further ball: ", "bench: bot speed: ",
-        "bench: allocated a play frame, our code: ", "bench: allocated a play frame, physics library: ");
+        "bench: allocated a play frame, our code: ", "bench: allocated a play frame, physics library: ",
+        "bench: allocated a menu frame, our code: ");
 
     [WindowFact]
     public void Window_bench_prints_one_line_per_figure() => AssertFigures(new[] { "bench", "--window", "--quick" },

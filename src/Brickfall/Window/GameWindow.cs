@@ -62,7 +62,6 @@ public sealed class GameWindow : IDisposable
     {
         DisplayCheck.Require();
         RaylibLog.Install();
-        NativeHeap.ReturnLargeBlocks();
         SoftwareRenderer.ChooseThreads();
         var prepared = Task.Run(() =>
         {

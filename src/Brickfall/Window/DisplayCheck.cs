@@ -3,8 +3,9 @@ using System.Runtime.InteropServices;
 namespace Brickfall.Window;
 
 /// <summary>
-/// Whether a window can be opened at all. raylib kills the process when it finds no X server, so the
-/// program asks the X library itself first and, when there is none, says so in one line.
+/// Whether a window can be opened at all. raylib takes the process down when the X server refuses it
+/// (it goes on into a null GL function), so the program asks the X library itself first and, when there
+/// is no display, says so in one line.
 /// The first connection that answers stays open for the life of the process. An X server resets itself
 /// when its last client leaves (Xvfb does, and an on-demand XWayland goes away), and for a moment after
 /// that it drops new connections: closing the check's connection just before raylib opened its window
@@ -20,11 +21,7 @@ public static partial class DisplayCheck
     /// <summary>The one line to print when no window can open, or null when the display answers.</summary>
     public static string? Problem() => Problem(Environment.GetEnvironmentVariable("DISPLAY"), TryConnect);
 
-    /// <summary>
-    /// Throws, with the reason, where raylib could not open its window: raylib does not stop when the X
-    /// server refuses it but goes on into a null GL function and takes the whole process down, so every
-    /// window is opened after this (the display may have gone away since the launcher asked).
-    /// </summary>
+    /// <summary>Throws, with the reason, where raylib could not open its window: every window is opened after this (the display may have gone since the launcher asked).</summary>
     public static void Require()
     {
         var problem = Problem();
@@ -38,7 +35,7 @@ public static partial class DisplayCheck
         return failure == null ? null : $"brickfall: no display ({failure}); {Advice}";
     }
 
-    /// <summary>Opens and closes a connection to the X server; the reason it failed, or null.</summary>
+    /// <summary>Connects to the X server (keeping the first connection, closing later ones); the reason it failed, or null.</summary>
     public static string? TryConnect(string display)
     {
         try

@@ -1,7 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
-using System.Numerics;
+using Brickfall.Game;
 
 namespace Brickfall;
 
@@ -25,7 +25,7 @@ public static class Cli
         {
             if (string.IsNullOrWhiteSpace(r.GetValueOrDefault<string?>())) r.AddError("--data-dir needs the name of a folder");
         });
-        var seed = new Option<int?>("--seed") { Description = "seed of the game's random numbers", Recursive = true, CustomParser = WholeNumber };
+        var seed = new Option<int?>("--seed") { Description = "seed of the game's random numbers", Recursive = true, CustomParser = ParseSeed };
         var ads = new Option<string>("--ads") { Description = "whether ad networks have adverts ready: fill, none or random", DefaultValueFactory = _ => "fill", Recursive = true };
         ads.AcceptOnlyFromAmong("fill", "none", "random");
         var screen = new Option<string?>("--screen") { Description = "virtual screen size WxH (default 1080x1920)", Recursive = true };
@@ -66,12 +66,12 @@ public static class Cli
     /// The seed's own parser: the stock one names a .NET type where the player needs to hear "a whole number",
     /// and a whole number too large for a seed is told as out of range, with the range, not as no number.
     /// </summary>
-    private static int? WholeNumber(ArgumentResult r)
+    private static int? ParseSeed(ArgumentResult r)
     {
         var text = r.Tokens.Count == 1 ? r.Tokens[0].Value : "";
         if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n)) return n;
-        r.AddError(BigInteger.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _)
-            ? $"--seed {text} is out of range: it takes a whole number from {int.MinValue} to {int.MaxValue}"
+        r.AddError(WholeNumber.IsWhole(text, out _)
+            ? WholeNumber.OutOfRange("--seed", text)
             : $"--seed takes a whole number, not '{text}'");
         return null;
     }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using Brickfall.Engine;
 
 namespace Brickfall.Game;
@@ -61,11 +60,11 @@ public static class ScriptParser
                     ArgKind.Num => float.TryParse(args[i], NumberStyles.Float, CultureInfo.InvariantCulture, out var f) && float.IsFinite(f),
                     _ => true,
                 };
-                if (!ok && shape[i] == ArgKind.Int && BigInteger.TryParse(args[i], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var big))
+                if (!ok && shape[i] == ArgKind.Int && WholeNumber.IsWhole(args[i], out var big))
                 {
                     // A whole number all the same, only too large: say so, and what would do.
                     if (command == "frames") throw new ScriptException(number, big > 0 ? $"frames {args[i]} is longer than a day of game time ({MaxFrames} frames)" : "frames cannot be negative");
-                    throw new ScriptException(number, $"{command} {args[i]} is out of range: it takes a whole number from {int.MinValue} to {int.MaxValue}");
+                    throw new ScriptException(number, WholeNumber.OutOfRange(command, args[i]));
                 }
                 if (!ok) throw new ScriptException(number, $"bad number '{args[i]}' for {command}");
             }

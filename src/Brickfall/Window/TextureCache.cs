@@ -163,12 +163,11 @@ public sealed class TextureCache : IDisposable
         return new Rectangle(at.X + Border, at.Y + Border, w, h);
     }
 
-    private bool NewPage()
+    private unsafe bool NewPage()
     {
-        var blank = Raylib.GenImageColor(PageSize, PageSize, Raylib_cs.Color.Blank);
-        var t = Raylib.LoadTextureFromImage(blank);
-        Raylib.UnloadImage(blank);
-        if (!Raylib.IsTextureValid(t)) return false;
+        var id = Rlgl.LoadTexture(null, PageSize, PageSize, PixelFormat.UncompressedR8G8B8A8, 1);
+        if (id == 0) return false;
+        var t = new Texture2D { Id = id, Width = PageSize, Height = PageSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         Prepare(t);
         pages.Add(t);
         page = t;

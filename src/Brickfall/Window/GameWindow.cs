@@ -193,6 +193,8 @@ public sealed class GameWindow : IDisposable
         // A minimised window's picture is not on show; the first frame back is drawn in full.
         framesSinceDrawn = minimised ? int.MaxValue : 0;
         FramesDrawn++;
+        // Pictures loaded or let go leave their decoding and the driver's old storage behind as free memory.
+        if (renderer.Textures.TakeChanged()) CHeap.GiveBack();
     }
 
     /// <summary>Draws the next frame in full even if it looks the same (the window's contents were lost or are read back).</summary>

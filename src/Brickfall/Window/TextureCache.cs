@@ -39,11 +39,20 @@ public sealed class TextureCache : IDisposable
     private readonly ShelfPacker packer = new(PageSize, PageSize);
     private Texture2D page;
     private long frames;
+    private bool changed;
 
     public TextureCache(Resources resources) => this.resources = resources;
 
     /// <summary>Textures of their own on the GPU now (not the atlas pages).</summary>
     public int OwnTextures { get; private set; }
+
+    /// <summary>Whether a picture was loaded or given back since the last call (the memory it used is worth returning then).</summary>
+    public bool TakeChanged()
+    {
+        var was = changed;
+        changed = false;
+        return was;
+    }
 
     /// <summary>The picture of a sprite, or false when there is nothing to draw.</summary>
     public bool TryGet(Sprite? sprite, out Picture picture)
@@ -53,6 +62,7 @@ public sealed class TextureCache : IDisposable
         if (!pictures.TryGetValue(sprite.path, out var found))
         {
             var loaded = Load(resources.SpriteFile(sprite.path), out var own);
+            changed = true;
             found = new Cached(loaded, own);
             pictures[sprite.path] = found;
         }
@@ -73,6 +83,7 @@ public sealed class TextureCache : IDisposable
             Raylib.UnloadTexture(c.Picture!.Value.Texture);
             OwnTextures--;
             pictures.Remove(path);
+            changed = true;
         }
     }
 

@@ -6,7 +6,9 @@ namespace Brickfall.Window;
 
 /// <summary>
 /// A fresh launch of this program for the start-up and memory figures: either the game itself, played by
-/// the bot, or an empty window of our own (the floor). The probe says when its first picture is on the
+/// the bot, or an empty window of our own (the floor). A third kind, "quad", draws one small picture,
+/// blended, over the empty window's clear: what any raylib program that draws pictures pays on top of the
+/// floor (under a software renderer, its shader compiler), run by hand for the README. The probe says when its first picture is on the
 /// screen and, as it ends, its peak memory; the launching side times the first line from the moment it
 /// started the process, so the figure includes everything a player waits through.
 /// </summary>
@@ -22,7 +24,7 @@ public static class BenchProbe
     /// <param name="CpuPercent">The empty window's CPU, as a share of one core, after it settled (NaN for the game).</param>
     public readonly record struct Result(double FirstPictureMs, double PeakMiB, double CpuPercent, double Fps);
 
-    /// <summary>Starts a probe of this kind ("game" or "empty") that runs this many seconds after its first picture.</summary>
+    /// <summary>Starts a probe of this kind ("game", "empty" or "quad") that runs this many seconds after its first picture.</summary>
     public static Result Launch(string kind, double seconds, string dataDir, string ads = "fill")
     {
         var psi = new ProcessStartInfo(Environment.ProcessPath!) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
@@ -76,10 +78,10 @@ public static class BenchProbe
             else frames++;
             return t < seconds;
         }
-        if (kind == "empty") EmptyWindow(AfterFrame);
-        else Launcher.Play(o, autoplay: true, AfterFrame);
+        if (kind == "game") Launcher.Play(o, autoplay: true, AfterFrame);
+        else EmptyWindow(AfterFrame, quad: kind == "quad");
         var measured = clock.Elapsed.TotalSeconds - SettleSeconds;
-        if (kind == "empty" && measured > 0)
+        if (kind != "game" && measured > 0)
         {
             var percent = 100 * (CpuTime() - cpuAtSettle).TotalSeconds / measured;
             Console.Out.WriteLine(Cpu + string.Create(CultureInfo.InvariantCulture, $"{percent:0.00} {frames / measured:0.0}"));
@@ -94,21 +96,33 @@ public static class BenchProbe
         return self.TotalProcessorTime;
     }
 
-    /// <summary>What any raylib program costs: its own window, its own pacing, a clear, nothing else.</summary>
-    private static void EmptyWindow(Func<bool> afterFrame)
+    /// <summary>
+    /// What any raylib program costs: its own window, its own pacing, a clear, nothing else; with
+    /// <paramref name="quad"/>, also one 64 × 64 picture drawn blended in the middle.
+    /// </summary>
+    private static void EmptyWindow(Func<bool> afterFrame, bool quad)
     {
         DisplayCheck.Require();
         RaylibLog.Install();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(GameWindow.StartWidth, GameWindow.StartHeight, GameWindow.Title);
         Raylib.SetTargetFPS(60);
+        var picture = default(Texture2D);
+        if (quad)
+        {
+            var image = Raylib.GenImageChecked(64, 64, 8, 8, Raylib_cs.Color.White, Raylib_cs.Color.Blank);
+            picture = Raylib.LoadTextureFromImage(image);
+            Raylib.UnloadImage(image);
+        }
         do
         {
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.Black);
+            if (quad) Raylib.DrawTexture(picture, (GameWindow.StartWidth - 64) / 2, (GameWindow.StartHeight - 64) / 2, Raylib_cs.Color.White);
             Raylib.EndDrawing();
         }
         while (afterFrame() && !Raylib.WindowShouldClose());
+        if (quad) Raylib.UnloadTexture(picture);
         Raylib.CloseWindow();
     }
 

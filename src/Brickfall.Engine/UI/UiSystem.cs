@@ -59,22 +59,27 @@ public sealed partial class UiSystem
                 FirstUncovered = drawList.Count;
                 Covered = true;
             }
-            Collect(canvas.transform);
+            Collect(canvas.transform, null);
         }
         return drawList;
     }
 
-    private void Collect(Transform t)
+    /// <param name="clip">The nearest widget above that clips what lies under it, if any.</param>
+    private void Collect(Transform t, UIElement? clip)
     {
+        var under = clip;
         var comps = t.gameObject.Components;
         for (var i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is UIElement e && e.enabled && e is not UIGroup) drawList.Add(e);
+            if (comps[i] is not UIElement e) continue;
+            e.ClippedBy = clip;
+            if (e.clipChildren) under = e;
+            if (e.enabled && e is not UIGroup) drawList.Add(e);
         }
         var children = t.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            if (children[i].gameObject.activeSelf) Collect(children[i]);
+            if (children[i].gameObject.activeSelf) Collect(children[i], under);
         }
     }
 
@@ -85,7 +90,7 @@ public sealed partial class UiSystem
         for (var i = list.Count - 1; i >= 0; i--)
         {
             var e = list[i];
-            if (e.raycastTarget && e.Contains(screenPoint)) return e;
+            if (e.raycastTarget && e.Contains(screenPoint) && (e.ClippedBy == null || e.ClipContains(screenPoint))) return e;
         }
         return null;
     }

@@ -53,13 +53,13 @@ public static partial class SplashScene
         Ui.Text(play.transform, "Label", "PLAY", 110, new Vector2(50, 6), new Vector2(360, 160), Color.White);
         play.Bind(nameof(ZephylSplash.GoToLevelSelection), zs.GoToLevelSelection);
 
-        var skins = Ui.Button(canvas, "SkinsButton", res.LoadSprite("ui/tile_blue"), new Vector2(-165, -440), new Vector2(300, 250));
+        var skins = Ui.Button(canvas, "SkinsButton", res.LoadSprite("ui/tile_blue"), new Vector2(-165, -440), TileSize);
         var skin = MyUtils.GetInt(MyConstants.CURRENT_BALL_SKIN);
         Ui.Image(skins.transform, "Ball", res.LoadSprite($"Ball Skins/({skin})") ?? res.LoadSprite("Ball Skins/(1)"), new Vector2(110, 110), new Vector2(0, 30));
         Ui.Text(skins.transform, "Label", "SKINS", 52, new Vector2(0, -72), new Vector2(260, 70), Color.White);
         skins.Bind(nameof(ZephylSplash.GoToBallSkinSelection), zs.GoToBallSkinSelection);
 
-        var free = Ui.Button(canvas, "FreeCoinsButton", res.LoadSprite("ui/tile_orange"), new Vector2(165, -440), new Vector2(300, 250));
+        var free = Ui.Button(canvas, "FreeCoinsButton", res.LoadSprite("ui/tile_orange"), new Vector2(165, -440), TileSize);
         Ui.Text(free.transform, "Label", "FREE COINS", 44, new Vector2(0, -72), new Vector2(270, 70), Color.White);
         zs.freeCoinsButtonAnim = BuildGiftHint(rt, free.transform);
         free.Bind(nameof(ZephylSplash.GoToGetFreeCoins), zs.GoToGetFreeCoins);
@@ -69,7 +69,7 @@ public static partial class SplashScene
     private static GiftBoxAnimation BuildGiftHint(GameRuntime rt, Transform button)
     {
         var res = rt.Resources;
-        var hint = Ui.Group(button, "GiftHint", new Vector2(0, 30), new Vector2(300, 150));
+        var hint = Ui.Group(button, "GiftHint", HintAt, new Vector2(300, 150));
         var anim = hint.gameObject.AddComponent<GiftBoxAnimation>();
         var gift = Ui.Group(hint.transform, "Gift", Vector2.Zero, new Vector2(120, 120));
         anim.giftParent = gift.gameObject;
@@ -80,7 +80,11 @@ public static partial class SplashScene
         for (var i = 0; i < frames.Length; i++) frames[i] = res.LoadSprite($"ui/gift_jump_{i + 1}")!;
         anim.giftJumpAnim = box.gameObject.AddComponent<FrameAnimator>().AddState(GiftBoxAnimation.JumpState, frames, 12f);
         anim.giftJumpAnim.enabled = false;
-        anim.hand = Ui.Image(hint.transform, "Hand", res.LoadSprite("ui/hand"), new Vector2(96, 96), new Vector2(150, -24)).gameObject;
+        // The hand slides in over the tile and out again as through a window the tile's size, and waits
+        // just past its right edge, out of sight, until a gift is ready.
+        var window = Ui.Group(hint.transform, "HandWindow", -HintAt, TileSize);
+        window.clipChildren = true;
+        anim.hand = Ui.Image(window.transform, "Hand", res.LoadSprite("ui/hand"), new Vector2(HandSize, HandSize), new Vector2(HandRestX, HandY)).gameObject;
         var bubble = Ui.Image(hint.transform, "SpeechBubble", res.LoadSprite("ui/speech_bubble"), new Vector2(230, 130), new Vector2(-70, 150));
         Ui.Text(bubble.transform, "Text", "FREE!", 54, new Vector2(0, 10), new Vector2(200, 80), new Color(58, 40, 112));
         bubble.transform.localScale = Vector3.Zero;
@@ -90,6 +94,14 @@ public static partial class SplashScene
 
     /// <summary>Pictures of the gift box's jump, ui/gift_jump_1 onward; the first is the box at rest.</summary>
     internal const int GiftJumpFrames = 8;
+
+    private static readonly Vector2 TileSize = new(300, 250);
+    private static readonly Vector2 HintAt = new(0, 30);
+    private const float HandSize = 96;
+    private const float HandY = 6;
+
+    /// <summary>The hand's place before the hint: wholly past the tile's right edge, where the tile hides it.</summary>
+    internal const float HandRestX = 150 + HandSize / 2;
 
     private static void BuildBottomRow(GameRuntime rt, Transform canvas, ZephylSplash zs)
     {

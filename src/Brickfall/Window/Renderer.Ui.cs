@@ -40,7 +40,21 @@ public sealed partial class Renderer
                 if (owner.IsPressed) tint = tint.Darken(PressedShade);
             }
             var degrees = -e.transform.rotation;
-            if (e is UIImage img) DrawImage(img, centre, size, degrees, tint);
+            var clip = new Clip();
+            if (e.ClippedBy != null && e.TryGetClip(out clip.TopLeft, out clip.Size))
+            {
+                clip.On = true;
+                // A held or focused button grows or shrinks with everything on it, the window it clips by too.
+                if (owner != null && (owner.IsPressed || owner == focused) && ButtonOver(e.ClippedBy) == owner)
+                {
+                    var (btl, bsize) = owner.GetComponent<UIElement>()!.ScreenRect;
+                    var pivot = btl + bsize / 2f;
+                    clip.TopLeft = pivot + (clip.TopLeft - pivot) * textScale;
+                    clip.Size *= textScale;
+                }
+                if (!clip.Overlaps(centre, size)) continue;
+            }
+            if (e is UIImage img) DrawImage(img, centre, size, degrees, tint, clip);
             else if (e is UIText t) DrawText(t, centre, size, degrees, tint, textScale);
         }
     }
@@ -65,10 +79,12 @@ public sealed partial class Renderer
         }
     }
 
-    private void DrawImage(UIImage img, Vector2 centre, Vector2 size, float degrees, Raylib_cs.Color tint)
+    private void DrawImage(UIImage img, Vector2 centre, Vector2 size, float degrees, Raylib_cs.Color tint, in Clip clip = default)
     {
         if (!textures.TryGet(img.sprite, out var tex))
         {
+            var plain = new Rectangle(0, 0, 1, 1);
+            if (clip.On && degrees == 0 && !clip.Cut(ref centre, ref size, ref plain)) return;
             var rect = new Rectangle(centre.X, centre.Y, size.X, size.Y);
             frame.Rectangle(rect, size / 2f, degrees, tint);
             return;
@@ -77,6 +93,14 @@ public sealed partial class Renderer
         {
             var fit = MathF.Min(size.X / tex.Width, size.Y / tex.Height);
             size = new Vector2(tex.Width * fit, tex.Height * fit);
+        }
+        if (clip.On && degrees == 0)
+        {
+            var src = tex.Source;
+            if (!clip.Cut(ref centre, ref size, ref src)) return;
+            var dest = new Rectangle(centre.X, centre.Y, size.X, size.Y);
+            frame.Texture(tex.Texture, src, dest, size / 2f, 0, tint, tex.Opaque && tint.A == 255);
+            return;
         }
         DrawTexture(tex, centre, size, degrees, false, false, tint);
     }

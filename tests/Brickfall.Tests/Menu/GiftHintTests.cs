@@ -16,7 +16,7 @@ public class GiftHintTests
         var anim = run.Menu.freeCoinsButtonAnim;
         var start = run.Rt.Time.GameSeconds;
         void At(double t) => run.Host.Step(HeadlessHost.FramesFor(t - (run.Rt.Time.GameSeconds - start)));
-        Assert.Equal(150, HandX(run));
+        Assert.Equal(SplashScene.HandRestX, HandX(run));
         At(1.5);
         Assert.Equal(86, HandX(run), 1);
         At(3.05);
@@ -34,6 +34,26 @@ public class GiftHintTests
         Assert.Equal(0, anim.speechBubble.transform.localScale.X);
         run.Host.Step();
         Assert.True(Jumping(run));
+    }
+
+    [Fact]
+    public void The_hand_waits_out_of_sight_while_no_gift_is_ready_and_slides_into_view_with_the_hint()
+    {
+        var run = MenuRun.AtMenu();
+        run.Host.Wait(2);
+        Assert.False(Game.FreeCoins.Instance!.canCollect);
+        var hand = run.Menu.freeCoinsButtonAnim.hand.GetComponent<UIImage>()!;
+        run.Rt.Ui.DrawList();
+        Assert.NotNull(hand.ClippedBy);
+        Assert.False(hand.IsVisible, "no gift waits, so no hand shows");
+
+        run = MenuRun.AtMenu(p => p.SetInt(MyConstants.FREE_COINS_TIMER, 0));
+        hand = run.Menu.freeCoinsButtonAnim.hand.GetComponent<UIImage>()!;
+        run.Rt.Ui.DrawList();
+        Assert.False(hand.IsVisible);
+        run.Host.Wait(1.5);
+        run.Rt.Ui.DrawList();
+        Assert.True(hand.IsVisible, "the hand points at the gift");
     }
 
     [Fact]

@@ -5,14 +5,46 @@ namespace Brickfall.Game;
 
 // The free-coins panel: a card for the timer gift and one for the video, and the coin that flies from
 // either button to the coin bar. The flying coin's positions are fixed in its own space; that space is
-// placed and scaled so they land on the collect button, the watch button and the coin bar's coin.
+// placed and scaled so they land on the collect button, the watch button and the coin bar's coin. Its
+// scale follows the screen's height, so on a tall phone the cards stand further apart and grow to fill
+// the room between the header and the tabs.
 public static partial class SelectionScene
 {
-    private const float CoinSpaceScale = 1.4f;
-    private static readonly Vector2 CoinSpaceAt = CoinIconAt - CoinSpaceScale * Flat(FreeCoinsManager.CoinBarAt);
+    /// <summary>The heights of the header's and the tabs' strips, which the panel stays between.</summary>
+    private const float HeaderHeight = 190, TabsHeight = 170;
 
-    /// <summary>Where a point of the flying coin's space is, against the top edge of the screen.</summary>
-    internal static Vector2 InCoinSpace(Vector3 p) => CoinSpaceAt + CoinSpaceScale * Flat(p);
+    /// <summary>The coin space's scale on the reference screen, and the most it may grow to on a taller one (the buttons move left as it grows).</summary>
+    private const float CoinSpaceScale = 1.4f, MaxCoinSpaceScale = 1.75f;
+
+    private const float CardWidth = 1000, CardGap = 60;
+    private static readonly Vector2 EarnButton = new(440, 140);
+
+    /// <summary>The least room between an earn button's side and its card's edge.</summary>
+    private const float ButtonInset = 90;
+
+    /// <summary>How the panel is laid out on a screen whose canvas is this many units high.</summary>
+    internal readonly record struct FreeCoinsLayout(float Scale, Vector2 SpaceAt, float CardHeight, float CardFromButton)
+    {
+        /// <summary>Where a point of the flying coin's space is, against the top edge of the screen.</summary>
+        public Vector2 InCoinSpace(Vector3 p) => SpaceAt + Scale * new Vector2(p.X, p.Y);
+
+        /// <summary>How much larger than on the reference screen the cards' pictures and writing are.</summary>
+        public float Grow => Scale / CoinSpaceScale;
+
+        public static FreeCoinsLayout For(float canvasHeight)
+        {
+            var room = canvasHeight - HeaderHeight - TabsHeight;
+            var scale = Math.Clamp(CoinSpaceScale * room / (1920 - HeaderHeight - TabsHeight), CoinSpaceScale, MaxCoinSpaceScale);
+            var at = CoinIconAt - scale * Flat(FreeCoinsManager.CoinBarAt);
+            var first = at + scale * Flat(FreeCoinsManager.TimerCoinsFrom);
+            var spacing = scale * (FreeCoinsManager.TimerCoinsFrom.Y - FreeCoinsManager.VideoCoinsFrom.Y);
+            var card = spacing - CardGap;
+            // The two cards, as far apart as their buttons, stand in the middle of the room.
+            var margin = (room - spacing - card) / 2f;
+            var firstCentre = -HeaderHeight - margin - card / 2f;
+            return new FreeCoinsLayout(scale, at, card, firstCentre - first.Y);
+        }
+    }
 
     private static Vector2 Flat(Vector3 p) => new(p.X, p.Y);
 
@@ -20,48 +52,62 @@ public static partial class SelectionScene
     {
         var panel = Panel(rt, canvas, "FreeCoinsPanel", "FREE COINS");
         var res = rt.Resources;
+        var layout = FreeCoinsLayout.For(canvas.gameObject.GetComponent<Canvas>()!.Size.Y);
         var fcm = panel.AddComponent<FreeCoinsManager>();
         fcm.coinsText = sm.coinBarText;
         fcm.coinBar = coinBar;
-
-        var collectAt = InCoinSpace(FreeCoinsManager.TimerCoinsFrom);
-        Card(rt, panel.transform, "TimerCard", "FREE GIFT", "A present every 10 minutes", "ui/icon_gift", collectAt, fcm.freeTimerCoins);
-        var collect = Ui.Button(panel.transform, "CollectButton", res.LoadSprite("ui/button_green"), collectAt, new Vector2(440, 140));
+        var collectAt = layout.InCoinSpace(FreeCoinsManager.TimerCoinsFrom);
+        // The buttons sit left of the middle, the more so the larger the coin space: narrower then, to stay on their cards.
+        var button = EarnButton with { X = MathF.Min(EarnButton.X, 2 * (CardWidth / 2 - ButtonInset + collectAt.X)) };
+        Card(rt, panel.transform, layout, "TimerCard", "FREE GIFT", "A present every 10 minutes", "ui/icon_gift", collectAt, fcm.freeTimerCoins);
+        var collect = Ui.Button(panel.transform, "CollectButton", res.LoadSprite("ui/button_green"), collectAt, button);
         collect.GetComponent<UIImage>()!.anchor = Top;
-        fcm.freeCoinsTimer = Ui.Text(collect.transform, "Timer", "", 58, new Vector2(0, 6), new Vector2(420, 110), Color.White);
+        fcm.freeCoinsTimer = Ui.Text(collect.transform, "Timer", "", 58, new Vector2(0, 6), new Vector2(button.X - 20, 110), Color.White);
         collect.Bind(nameof(FreeCoinsManager.GetFreeTimerCoins), fcm.GetFreeTimerCoins);
         fcm.timerCoinsButton = collect.gameObject;
 
-        var watchAt = InCoinSpace(FreeCoinsManager.VideoCoinsFrom);
-        Card(rt, panel.transform, "VideoCard", "WATCH A VIDEO", "Watch to the end for coins", "ui/icon_video", watchAt, fcm.freeRewardedVideoCoins);
-        var watch = Ui.Button(panel.transform, "WatchButton", res.LoadSprite("ui/button_orange"), watchAt, new Vector2(440, 140), null);
+        var watchAt = layout.InCoinSpace(FreeCoinsManager.VideoCoinsFrom);
+        Card(rt, panel.transform, layout, "VideoCard", "WATCH A VIDEO", "Watch to the end for coins", "ui/icon_video", watchAt, fcm.freeRewardedVideoCoins);
+        var watch = Ui.Button(panel.transform, "WatchButton", res.LoadSprite("ui/button_orange"), watchAt, button, null);
         watch.GetComponent<UIImage>()!.anchor = Top;
         Ui.Image(watch.transform, "Icon", res.LoadSprite("ui/icon_video"), new Vector2(84, 84), new Vector2(-110, 4));
         Ui.Text(watch.transform, "Label", "WATCH", 58, new Vector2(40, 6), new Vector2(260, 110), Color.White);
         watch.Bind(nameof(FreeCoinsManager.WatchRewardedForCoins), fcm.WatchRewardedForCoins);
 
-        var space = Ui.Group(panel.transform, "CoinSpace", CoinSpaceAt, new Vector2(10, 10));
+        var space = Ui.Group(panel.transform, "CoinSpace", layout.SpaceAt, new Vector2(10, 10));
         space.anchor = Top;
-        space.transform.localScale = new Vector3(CoinSpaceScale, CoinSpaceScale, 1);
-        var coin = Ui.Image(space.transform, "FlyingCoin", res.LoadSprite("ui/icon_coin"), new Vector2(90, 90));
+        space.transform.localScale = new Vector3(layout.Scale, layout.Scale, 1);
+        // As large on the screen as on the reference one, whatever the space's scale.
+        var coinSize = 126f / layout.Scale;
+        var coin = Ui.Image(space.transform, "FlyingCoin", res.LoadSprite("ui/icon_coin"), new Vector2(coinSize, coinSize));
         coin.alpha = 0;
         coin.gameObject.SetActive(false);
         fcm.coinParticle = coin.gameObject;
         return panel;
     }
 
-    /// <summary>A light card behind one way of earning coins: its title, a line saying how, and the coins it pays.</summary>
-    private static GameObject Card(GameRuntime rt, Transform panel, string name, string title, string line, string icon, Vector2 buttonAt, int coins)
+    /// <summary>
+    /// A light card behind one way of earning coins: its title at the top, its button with the coins it pays
+    /// across the middle, and a line saying how at the bottom.
+    /// </summary>
+    private static GameObject Card(GameRuntime rt, Transform panel, FreeCoinsLayout layout, string name, string title, string line, string icon, Vector2 buttonAt, int coins)
     {
         var res = rt.Resources;
-        var card = Ui.Image(panel, name, res.LoadSprite("ui/panel_wide"), new Vector2(940, 470), new Vector2(0, buttonAt.Y + 95));
+        var grow = layout.Grow;
+        var height = layout.CardHeight;
+        var size = new Vector2(CardWidth, height);
+        // The picture stretched least out of shape: the wide panel for a wide card, the tall one for a squarer card.
+        var wide = MathF.Abs(MathF.Log(size.X / size.Y / (800f / 420f))) < MathF.Abs(MathF.Log(size.X / size.Y / (600f / 700f)));
+        var card = Ui.Image(panel, name, res.LoadSprite(wide ? "ui/panel_wide" : "ui/panel"), size, new Vector2(0, buttonAt.Y + layout.CardFromButton));
         card.anchor = Top;
-        Ui.Image(card.transform, "Icon", res.LoadSprite(icon), new Vector2(96, 96), new Vector2(-330, 128), icon == "ui/icon_video" ? Ink : Color.White);
-        Ui.Text(card.transform, "Title", title, 62, new Vector2(20, 130), new Vector2(600, 90), Ink);
-        Ui.Text(card.transform, "Line", line, 38, new Vector2(20, 62), new Vector2(760, 60), SoftInk);
-        var reward = Ui.Group(card.transform, "Reward", new Vector2(buttonAt.X + 400, -95), new Vector2(200, 100));
-        Ui.Image(reward.transform, "Coin", res.LoadSprite("ui/icon_coin"), new Vector2(84, 84), new Vector2(-55, 0));
-        Ui.Text(reward.transform, "Amount", "+" + coins, 60, new Vector2(75, 2), new Vector2(140, 90), Ink, TextAlign.Left);
+        var c = card.transform;
+        var titleY = height / 2f - 100 * grow;
+        Ui.Image(c, "Icon", res.LoadSprite(icon), new Vector2(96, 96) * grow, new Vector2(-340, titleY), icon == "ui/icon_video" ? Ink : Color.White);
+        Ui.Text(c, "Title", title, 64 * grow, new Vector2(20, titleY), new Vector2(620, 96 * grow), Ink);
+        Ui.Text(c, "Line", line, 42 * grow, new Vector2(0, -height / 2f + 120 * grow), new Vector2(840, 64 * grow), SoftInk);
+        var reward = Ui.Group(c, "Reward", new Vector2(buttonAt.X + 400, -layout.CardFromButton), new Vector2(200, 100) * grow);
+        Ui.Image(reward.transform, "Coin", res.LoadSprite("ui/icon_coin"), new Vector2(84, 84) * grow, new Vector2(-55, 0) * grow);
+        Ui.Text(reward.transform, "Amount", "+" + coins, 60 * grow, new Vector2(75, 2) * grow, new Vector2(140, 90) * grow, Ink, TextAlign.Left);
         return card.gameObject;
     }
 

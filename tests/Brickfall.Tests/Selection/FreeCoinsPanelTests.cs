@@ -122,19 +122,75 @@ public class FreeCoinsPanelTests
         Assert.Equal(100, s.Coins);
     }
 
-    [Fact]
-    public void The_flying_coin_starts_on_the_button_it_pays_for_and_ends_on_the_coin_bar()
+    public static TheoryData<int, int> Shapes => new() { { 1080, 1920 }, { 1080, 2400 }, { 720, 1280 }, { 1536, 2048 } };
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void The_flying_coin_starts_on_the_button_it_pays_for_and_ends_on_the_coin_bar(int width, int height)
     {
-        var s = Open(0);
+        var s = SelectionScreen.Open(2, p => p.SetInt(MyConstants.FREE_COINS_TIMER, 0), width, height);
         var coin = s.Fcm.coinParticle.GetComponent<UIImage>()!;
-        Centre(s.Fcm.timerCoinsButton, out var button);
-        s.Press(nameof(FreeCoinsManager.GetFreeTimerCoins));
-        Near(button, coin.CanvasRect.Center);
-        s.Host.Wait(1.0);
+        Centre(s.Fcm.timerCoinsButton, out var collect);
         Centre(s.Sm.coinBarText.transform.parent!.GetChild(0).gameObject, out var barCoin);
+        s.Press(nameof(FreeCoinsManager.GetFreeTimerCoins));
+        Near(collect, coin.CanvasRect.Center);
+        s.Host.Wait(1.0);
         Near(barCoin, coin.CanvasRect.Center);
         s.Host.Wait(0.3);
         Assert.Equal(0f, coin.alpha);
+
+        AdsController.isRewardedVideoSuccess = true;
+        s.Fcm.GetRewardedVideoCoins();
+        Centre(s.Sm.FREECOINS_PANEL.transform.Find("WatchButton")!.gameObject, out var watch);
+        Near(watch, coin.CanvasRect.Center);
+        s.Host.Wait(1.0);
+        Near(barCoin, coin.CanvasRect.Center);
+    }
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void The_panel_fills_the_room_between_the_header_and_the_tabs_and_stays_on_the_screen(int width, int height)
+    {
+        var s = SelectionScreen.Open(2, null, width, height);
+        var panel = s.Sm.FREECOINS_PANEL.transform;
+        var widgets = new List<UIElement>();
+        Collect(panel, widgets);
+        Assert.NotEmpty(widgets);
+        foreach (var e in widgets)
+        {
+            if (!e.gameObject.activeInHierarchy || e.color.a == 0) continue;
+            var (tl, size) = e.ScreenRect;
+            Assert.True(tl.X >= 0 && tl.Y >= 0 && tl.X + size.X <= width + 0.5f && tl.Y + size.Y <= height + 0.5f, $"{e.gameObject.name} at {tl} size {size} leaves the {width}x{height} screen");
+        }
+        var timer = Rect(panel.Find("TimerCard")!);
+        var video = Rect(panel.Find("VideoCard")!);
+        var header = Rect(panel.parent!.Find("HeaderStrip")!);
+        var tabs = Rect(panel.parent!.Find("TabStrip")!);
+        Assert.True(timer.Bottom < video.Top, "the cards do not overlap");
+        Assert.True(timer.Top > header.Bottom && video.Bottom < tabs.Top, "the cards stand between the header and the tabs");
+        // Neither end of the room is left more than a tenth of the screen empty.
+        Assert.True(timer.Top - header.Bottom < height * 0.1f, $"{timer.Top - header.Bottom} px empty above the cards");
+        Assert.True(tabs.Top - video.Bottom < height * 0.1f, $"{tabs.Top - video.Bottom} px empty below the cards");
+        foreach (var (button, card) in new[] { (s.Fcm.timerCoinsButton.transform, timer), (panel.Find("WatchButton")!, video) })
+        {
+            var b = Rect(button);
+            Assert.True(b.Left > card.Left && b.Right < card.Right && b.Top > card.Top && b.Bottom < card.Bottom, $"{button.gameObject.name} lies on its card");
+        }
+    }
+
+    private readonly record struct Box(float Left, float Top, float Right, float Bottom);
+
+    private static Box Rect(Transform t)
+    {
+        var (tl, size) = t.gameObject.GetComponent<UIElement>()!.ScreenRect;
+        return new Box(tl.X, tl.Y, tl.X + size.X, tl.Y + size.Y);
+    }
+
+    private static void Collect(Transform t, List<UIElement> into)
+    {
+        var e = t.gameObject.GetComponent<UIElement>();
+        if (e != null && e is not UIGroup) into.Add(e);
+        for (var i = 0; i < t.childCount; i++) Collect(t.GetChild(i), into);
     }
 
     private static void Centre(GameObject go, out System.Numerics.Vector2 at) => at = go.GetComponent<UIElement>()!.CanvasRect.Center;

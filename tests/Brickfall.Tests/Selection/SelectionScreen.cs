@@ -11,16 +11,16 @@ internal sealed class SelectionScreen
     public readonly MemoryPreferenceStore Prefs;
     public readonly RecordingAnalyticsSink Events = new();
 
-    private SelectionScreen(MemoryPreferenceStore prefs)
+    private SelectionScreen(MemoryPreferenceStore prefs, int width, int height)
     {
         Prefs = prefs;
-        Rt = BrickfallGame.Create(new RuntimeOptions { Prefs = prefs });
+        Rt = BrickfallGame.Create(new RuntimeOptions { Prefs = prefs, ScreenWidth = width, ScreenHeight = height });
         Rt.Analytics.AddSink(Events);
         Host = new HeadlessHost(Rt);
     }
 
     /// <summary>A player past the first launch: sound on, skins 1 and 2 owned, skin 1 current, 600 s on the countdown.</summary>
-    public static SelectionScreen Open(int fromSplash, Action<MemoryPreferenceStore>? prefs = null)
+    public static SelectionScreen Open(int fromSplash, Action<MemoryPreferenceStore>? prefs = null, int width = 1080, int height = 1920)
     {
         var store = new MemoryPreferenceStore();
         store.SetInt(MyConstants.IS_LAUNCHED_FOR_FIRSTTIME, 1);
@@ -32,7 +32,7 @@ internal sealed class SelectionScreen
         store.SetInt(MyConstants.FREE_COINS_TIMER, 600);
         store.SetInt(MyConstants.FROM_SPLASH, fromSplash);
         prefs?.Invoke(store);
-        var s = new SelectionScreen(store);
+        var s = new SelectionScreen(store, width, height);
         s.Rt.Boot(SceneNames.Selection);
         s.Host.Step();
         return s;

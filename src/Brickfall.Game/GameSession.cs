@@ -55,6 +55,15 @@ public sealed class GameSession
     /// <summary><see cref="PlayEffects.instance"/>: the effects of the latest play screen.</summary>
     public PlayEffects? Effects { get; set; }
 
+    /// <summary>Pick-ups released so far in the run (each copy notes its number: see <see cref="PickUp.released"/>).</summary>
+    public long PickUpsReleased { get; set; }
+
+    /// <summary>The score's texts, made as levels are built and kept for the run.</summary>
+    public ScoreTexts ScoreTexts { get; } = new();
+
+    /// <summary><see cref="BrickSquashes.instance"/>: the hit bricks' squashes of the latest play screen.</summary>
+    public BrickSquashes? Squashes { get; set; }
+
     /// <summary>The run's first scene has been set up: later ones come in with a fade (<see cref="SceneFade"/>).</summary>
     public bool FirstSceneSetUp { get; set; }
 

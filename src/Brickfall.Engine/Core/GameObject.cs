@@ -30,6 +30,9 @@ public sealed class GameObject
     public bool IsDestroyed { get; internal set; }
     internal bool DestroyPending { get; set; }
 
+    /// <summary>Asked to leave play at the end of the frame (deactivated there, not destroyed).</summary>
+    internal bool DeactivatePending { get; set; }
+
     /// <summary>The object's own active flag, whatever its parents say.</summary>
     public bool activeSelf => activeFlag;
 

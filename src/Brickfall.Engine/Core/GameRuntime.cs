@@ -227,6 +227,13 @@ public sealed class GameRuntime
         Lifecycle.RequestDestroy(go);
     }
 
+    /// <summary>Deactivates the object at the end of this frame, where a destroy would take effect (an object kept for reuse).</summary>
+    public void DeactivateAtEndOfFrame(GameObject? go)
+    {
+        if (go == null) return;
+        Lifecycle.RequestDeactivate(go);
+    }
+
     public void Destroy(GameObject? go, float delay)
     {
         if (go == null) return;

@@ -217,6 +217,23 @@ internal sealed class Lifecycle
     {
         if (go.IsDestroyed || go.DestroyPending) return;
         go.DestroyPending = true;
+        // Already waiting to be deactivated: it stays in its place in the queue and is destroyed there instead.
+        if (go.DeactivatePending)
+        {
+            go.DeactivatePending = false;
+            return;
+        }
+        pendingDestroy.Add(go);
+    }
+
+    /// <summary>
+    /// Deactivates the object at the end of the frame, in turn with the destroys asked for, as a destroy
+    /// would take it out: an object kept for reuse leaves play at the moment a destroyed one would.
+    /// </summary>
+    public void RequestDeactivate(GameObject go)
+    {
+        if (go.IsDestroyed || go.DestroyPending || go.DeactivatePending) return;
+        go.DeactivatePending = true;
         pendingDestroy.Add(go);
     }
 
@@ -228,7 +245,16 @@ internal sealed class Lifecycle
             destroyScratch.Clear();
             destroyScratch.AddRange(pendingDestroy);
             pendingDestroy.Clear();
-            for (var i = 0; i < destroyScratch.Count; i++) DestroyNow(destroyScratch[i]);
+            for (var i = 0; i < destroyScratch.Count; i++)
+            {
+                var go = destroyScratch[i];
+                if (go.DeactivatePending)
+                {
+                    go.DeactivatePending = false;
+                    if (!go.IsDestroyed) go.SetActive(false);
+                }
+                else DestroyNow(go);
+            }
         }
         if (anyRemoved) Compact();
     }

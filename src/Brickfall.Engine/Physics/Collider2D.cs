@@ -71,6 +71,10 @@ public abstract class Collider2D : Component
     internal PhysicsBody? Owner { get; set; }
     internal Fixture? Fixture { get; set; }
 
+    /// <summary>The fixture taken out of the world when the collider was switched off, and the body it was on.</summary>
+    internal Fixture? Spare { get; set; }
+    internal PhysicsBody? SpareOwner { get; set; }
+
     /// <summary>The collider's local space in its body's frame (world units) that the current fixture was built for.</summary>
     internal Matrix3x2 BuiltFrame { get; set; }
 
@@ -86,7 +90,13 @@ public abstract class Collider2D : Component
     /// <summary>A local point mapped into body space, in physics units.</summary>
     internal static nkast.Aether.Physics2D.Common.Vector2 ToBody(Vector2 local, in Matrix3x2 frame) => PhysicsWorld.ToPhysics(Vector2.Transform(local, frame));
 
-    protected void ShapeChanged() => Owner?.ShapeChanged(this);
+    protected void ShapeChanged()
+    {
+        // A shape changed while switched off is built anew when it comes back.
+        Spare = null;
+        SpareOwner = null;
+        Owner?.ShapeChanged(this);
+    }
 
     protected internal override void OnEnable() => Runtime.Physics.ColliderEnabled(this);
 

@@ -71,7 +71,12 @@ internal sealed class PhysicsBody
         if (c.Owner != this) return;
         c.Owner = null;
         colliders.Remove(c);
+        var f = c.Fixture;
         RemoveFixture(c);
+        // Kept, out of the world, for the collider's return: a caught pick-up or a lost ball switched off and
+        // on again needs no new fixture and shape (see TakeSpare).
+        c.Spare = f;
+        c.SpareOwner = f == null ? null : this;
         Refresh();
     }
 
@@ -304,7 +309,7 @@ internal sealed class PhysicsBody
         RemoveFixture(c);
         c.SyncedVersion = c.transform.Version;
         var frame = FrameOf(c);
-        var f = Body.CreateFixture(c.BuildShape(frame));
+        var f = TakeSpare(c, frame) ?? Body.CreateFixture(c.BuildShape(frame));
         f.Tag = c;
         f.IsSensor = c.isTrigger;
         f.Restitution = c.bounciness;
@@ -313,6 +318,21 @@ internal sealed class PhysicsBody
         c.Fixture = f;
         c.BuiltFrame = frame;
         ApplyMass();
+    }
+
+    /// <summary>
+    /// The collider's fixture kept from when it was switched off, back on this body, when nothing about its
+    /// shape has changed since (the same body, the same frame, no new size): it is what a new one would be.
+    /// </summary>
+    private Fixture? TakeSpare(Collider2D c, in Matrix3x2 frame)
+    {
+        var f = c.Spare;
+        var owner = c.SpareOwner;
+        c.Spare = null;
+        c.SpareOwner = null;
+        if (f == null || owner != this || f.Body != null || !Near(frame, c.BuiltFrame)) return null;
+        Body.Add(f);
+        return f;
     }
 
     private void RemoveFixture(Collider2D c)

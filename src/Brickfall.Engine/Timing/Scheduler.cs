@@ -26,7 +26,8 @@ public sealed class Scheduler
     private static readonly Dictionary<(Type, string), MethodInfo> MethodCache = new();
 
     private readonly GameRuntime runtime;
-    private readonly List<Entry> entries = new();
+    /// <summary>Room made up front for the delayed calls of a busy level (every breaking brick clears itself so).</summary>
+    private readonly List<Entry> entries = new(64);
     private long order;
 
     internal Scheduler(GameRuntime runtime) => this.runtime = runtime;

@@ -17,7 +17,8 @@ public sealed class AutoDestroyer : Behaviour
         if (body.name == Paddle.ObjectName) return;
         if (!go.CompareTag("Ball"))
         {
-            Destroy(go);
+            // A missed pick-up goes back to the controller's copies; anything else that falls out is destroyed.
+            PickUp.Remove(go);
             return;
         }
         other.enabled = false;

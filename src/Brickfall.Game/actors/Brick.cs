@@ -1,5 +1,3 @@
-using System.Collections;
-using System.Numerics;
 using Brickfall.Engine;
 
 namespace Brickfall.Game;
@@ -76,14 +74,7 @@ public sealed class Brick : Behaviour
         Invoke(nameof(DestroyBrick), 0.2f);
     }
 
-    public void BrickHitAnimation() => StartCoroutine(HitSquash());
-
-    private IEnumerator HitSquash()
-    {
-        Tween.Scale(gameObject, new Vector3(0.95f), 0.1f).SetEase(Ease.Linear);
-        yield return new WaitForSeconds(0.1f);
-        Tween.Scale(gameObject, Vector3.One, 0.1f).SetEase(Ease.Linear);
-    }
+    public void BrickHitAnimation() => BrickSquashes.instance?.Hit(this);
 
     public void DestroyBrick() => gameObject.SetActive(false);
 

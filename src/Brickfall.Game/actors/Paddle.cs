@@ -13,6 +13,9 @@ public sealed class Paddle : Behaviour
     /// <summary>The ball and the kill zone know the paddle by this name.</summary>
     public const string ObjectName = "Paddle";
 
+    /// <summary>Points for catching any pick-up.</summary>
+    internal const int CatchBonus = 500;
+
     internal Rigidbody2D rb = null!;
     public GameObject paddleBottom = null!;
     public ParticleEffect? paddleBreak;
@@ -153,11 +156,37 @@ public sealed class Paddle : Behaviour
     /// <summary>A shot placed in the paddle body's space (so a longer paddle spreads its guns), then handed to the shot container.</summary>
     private GameObject FireShot(Vector3 gun)
     {
-        var shot = Instantiate(laserBullet, paddleBottom.transform);
+        var shot = SpareShot();
+        if (shot == null) shot = Instantiate(laserBullet, paddleBottom.transform);
         shot.transform.localPosition = gun;
         shot.transform.SetParent(laserBulletParent.transform, true);
+        if (!shot.activeSelf) shot.SetActive(true);
         PlayEffects.instance?.Muzzle(shot.transform.position);
         return shot;
+    }
+
+    /// <summary>
+    /// A shot a brick stopped (it hides it and keeps it in the container), set up under the paddle's body as a
+    /// new shot is, to fly again when it is shown: a volley makes nothing new while earlier shots hit bricks.
+    /// </summary>
+    private GameObject? SpareShot()
+    {
+        var shots = laserBulletParent.transform;
+        for (var i = 0; i < shots.childCount; i++)
+        {
+            var go = shots.GetChild(i).gameObject;
+            if (go.activeSelf || go.IsDestroyed || go.GetComponent<LaserBullet>() == null) continue;
+            var t = go.transform;
+            t.SetParent(paddleBottom.transform, false);
+            t.localRotation = 0;
+            t.localScale = Vector3.One;
+            var body = go.GetComponent<Rigidbody2D>();
+            if (body != null) body.velocity = new Vector2(0, GameSceneExtras.ShotSpeed);
+            var collider = go.GetComponent<Collider2D>();
+            if (collider != null) collider.enabled = true;
+            return go;
+        }
+        return null;
     }
 
     public void IncreasePaddleLength() => Tween.Scale(paddleBottom, LengthScale(1.4f), 0.5f).SetEase(Ease.Linear);
@@ -188,10 +217,10 @@ public sealed class Paddle : Behaviour
         if (go.CompareTag("Wall") || go.CompareTag("laserbullet")) return;
         SoundController._SC?.PlayPowerUp();
         var gc = GameController.instance!;
-        gc.score += 500;
-        PlayEffects.instance?.Points(go.transform.position, 500);
+        gc.score += CatchBonus;
+        PlayEffects.instance?.Points(go.transform.position, CatchBonus);
         other.enabled = false;
-        Destroy(go);
+        PickUp.Remove(go);
         if (GameController.gameState != GameController.GameState.GAME) return;
         Catch(go.tag, gc);
     }

@@ -24,6 +24,14 @@ internal static class PickupsDump
         }
         var found = new List<PickUp>();
         rt.FindObjectsOfType(found);
+        // In the order they were released: a copy used again is older than the pick-ups that fell after it.
+        for (var i = 1; i < found.Count; i++)
+        {
+            var p = found[i];
+            var j = i - 1;
+            for (; j >= 0 && found[j].released > p.released; j--) found[j + 1] = found[j];
+            found[j + 1] = p;
+        }
         var pickups = new JsonArray();
         foreach (var p in found)
         {

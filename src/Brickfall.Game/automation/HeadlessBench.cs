@@ -94,15 +94,7 @@ public static class HeadlessBench
         var gc = GameController.instance!;
         host.Tap(Finger);
         rt.FindObjectOfType<AutoDestroyer>()!.gameObject.SetActive(false);
-        rt.Build(() =>
-        {
-            var floor = rt.CreateObject("Floor");
-            floor.tag = "Wall";
-            floor.transform.position = new Vector3(0, GameScene.PaddleY - 0.6f, 0);
-            floor.AddComponent<Rigidbody2D>().bodyType = RigidbodyType2D.Static;
-            floor.AddComponent<BoxCollider2D>().size = new Vector2(2 * GameScene.HalfWidth, 0.2f);
-            return floor;
-        });
+        Floor(rt);
         for (var i = 1; i < balls; i++) gc.InstantiateNewBall();
         host.Step(WarmFrames);
 
@@ -116,6 +108,17 @@ public static class HeadlessBench
         return new PlaySample(elapsed.TotalMicroseconds / MeasuredFrames, ours / (double)MeasuredFrames, lib / (double)MeasuredFrames,
             100.0 * quiet / MeasuredFrames);
     }
+
+    /// <summary>A wall under the paddle: every ball stays in play, while pick-ups, triggers, fall through to the kill zone.</summary>
+    internal static GameObject Floor(GameRuntime rt) => rt.Build(() =>
+    {
+        var floor = rt.CreateObject("Floor");
+        floor.tag = "Wall";
+        floor.transform.position = new Vector3(0, GameScene.PaddleY - 0.6f, 0);
+        floor.AddComponent<Rigidbody2D>().bodyType = RigidbodyType2D.Static;
+        floor.AddComponent<BoxCollider2D>().size = new Vector2(2 * GameScene.HalfWidth, 0.2f);
+        return floor;
+    });
 
     /// <summary>Steps frames one by one, counting what each allocates: our code's bytes, the physics library's, and the frames our code allocated nothing in.</summary>
     private static (long Ours, long Library, int Quiet) CountAllocations(GameRuntime rt, int frames)

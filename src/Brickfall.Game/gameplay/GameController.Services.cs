@@ -65,11 +65,46 @@ public sealed partial class GameController
     {
         boosterCount++;
         var k = Random.Range(0, BOOSTERS.Count);
-        var go = Instantiate(BOOSTERS[k], ballPos);
+        var go = PickUpCopy(BOOSTERS[k], ballPos);
         var a = Random.Range(50, 70);
         var b = Random.Range(50, 100);
         var d = go.transform.position.X > 0 ? -1 : 1;
         go.GetComponent<Rigidbody2D>()?.AddForce(new Vector2(d * a, b));
+    }
+
+    /// <summary>The pick-ups released so far: a copy that has left play is released again for its kind.</summary>
+    private readonly List<PickUp> pickUpCopies = new();
+
+    /// <summary>
+    /// A copy of the template at the world position, unrotated, without a parent and at rest: one that has
+    /// left play (caught or missed) is set up as a new one and used again, so a release makes nothing new
+    /// once each kind has fallen as often at once as it does in a level.
+    /// </summary>
+    private GameObject PickUpCopy(Template template, Vector3 at)
+    {
+        foreach (var copy in pickUpCopies)
+        {
+            var go = copy.gameObject;
+            if (copy.madeFrom != template || copy.IsDestroyed || go.activeSelf) continue;
+            go.transform.position = at;
+            go.transform.rotation = 0;
+            var body = go.GetComponent<Rigidbody2D>();
+            if (body != null) body.velocity = Vector2.Zero;
+            // The paddle switched it off when it caught it.
+            var collider = go.GetComponent<Collider2D>();
+            if (collider != null) collider.enabled = true;
+            copy.Released();
+            go.SetActive(true);
+            return go;
+        }
+        var made = Instantiate(template, at);
+        var pickUp = made.GetComponent<PickUp>();
+        if (pickUp != null)
+        {
+            pickUp.madeFrom = template;
+            pickUpCopies.Add(pickUp);
+        }
+        return made;
     }
 
     public void BoosterComplete(int index)
@@ -79,17 +114,59 @@ public sealed partial class GameController
         BOOSTERS.Add(entry);
     }
 
-    /// <summary>The break effect where a brick breaks; the effect's own template decides whether it removes itself.</summary>
+    /// <summary>Copies of the break effect made with the scene: more than ever play at once in a busy level.</summary>
+    internal const int PreparedBrickBursts = 32;
+
+    /// <summary>The copies of <see cref="brickParticle"/>, played in turn; a burst still playing is never cut short.</summary>
+    internal readonly List<ParticleEffect> brickBursts = new();
+    private int nextBrickBurst;
+
+    internal void PrepareBrickBursts()
+    {
+        for (var i = brickBursts.Count; i < PreparedBrickBursts && brickParticle != null; i++) AddBrickBurst();
+    }
+
+    /// <summary>
+    /// The break effect where a brick breaks: a copy of <see cref="brickParticle"/> at the brick's world
+    /// position, unrotated and without a parent, played afresh (its shards draw from the game's random
+    /// source as a new copy's did). The next copy that is not playing is taken, so a break makes nothing new;
+    /// only a flurry with every copy playing adds one.
+    /// </summary>
     public void PlayBrickParticle(GameObject brick)
     {
         if (brickParticle == null) return;
-        var fx = Instantiate(brickParticle, brick.transform.position).GetComponent<ParticleEffect>();
+        var fx = IdleBrickBurst();
+        if (fx == null) return;
+        fx.transform.position = brick.transform.position;
         // Shards of the colour the brick was built in: it breaks white, but it was red or blue to the player.
         var b = brick.GetComponent<Brick>();
-        if (fx == null || b == null) return;
-        var colour = GameScene.BrickColour(b.builtColor);
-        fx.startColor = colour;
-        fx.endColor = colour.WithAlpha(0.1f);
+        if (b != null)
+        {
+            var colour = GameScene.BrickColour(b.builtColor);
+            fx.startColor = colour;
+            fx.endColor = colour.WithAlpha(0.1f);
+        }
+        fx.Play();
+    }
+
+    private ParticleEffect? IdleBrickBurst()
+    {
+        for (var k = 0; k < brickBursts.Count; k++)
+        {
+            var i = (nextBrickBurst + k) % brickBursts.Count;
+            var fx = brickBursts[i];
+            if (fx.IsDestroyed || fx.isPlaying) continue;
+            nextBrickBurst = (i + 1) % brickBursts.Count;
+            return fx;
+        }
+        return AddBrickBurst();
+    }
+
+    private ParticleEffect? AddBrickBurst()
+    {
+        var fx = Instantiate(brickParticle!).GetComponent<ParticleEffect>();
+        if (fx != null) brickBursts.Add(fx);
+        return fx;
     }
 
     /// <summary>The level's own ball speed (what the speed pick-ups replace for a while).</summary>

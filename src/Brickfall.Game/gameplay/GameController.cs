@@ -137,7 +137,7 @@ public sealed partial class GameController : Behaviour
     public void IncreaseScore(int increment)
     {
         score += increment;
-        scoreText.text = score.ToString();
+        scoreText.text = Session.ScoreTexts.Of(score);
     }
 
     /// <summary>

@@ -88,6 +88,7 @@ public sealed class LevelManager : Behaviour
                 }
             }
         }
+        Session.ScoreTexts.Prepare(ScoreTexts.Highest(brickLayout, record.boosterCount, Paddle.CatchBonus));
     }
 
     private void PositionLevelAccordingToScreen() => transform.localPosition = new Vector3(0, PlacedHeight(transform.localScale.Y), 0);

@@ -137,6 +137,7 @@ public static partial class GameScene
         go.AddComponent<ScaleWidthToScreenWidth>();
         go.AddComponent<HoldPictureUntilPlaced>();
         var lm = go.AddComponent<LevelManager>();
+        go.AddComponent<BrickSquashes>();
         lm.levelText = levelLabel;
         foreach (var def in Levels.All) lm.LEVELS.Add(LevelTemplate(def, lm.LEVELS.Count));
 

@@ -29,6 +29,7 @@ public static class GameSceneExtras
         controller.BOOSTERS.Clear();
         foreach (var kind in PickupKinds.All) controller.BOOSTERS.Add(PickupTemplate(rt, kind));
         controller.brickParticle = BrickBreakTemplate(rt);
+        controller.PrepareBrickBursts();
         BuildKillZone(rt);
         AdsBoot.EnsurePersistentObjects(rt);
     }
@@ -81,14 +82,19 @@ public static class GameSceneExtras
         });
     }
 
+    /// <summary>
+    /// The break effect: its copies are made with the scene and played by the controller where a brick
+    /// breaks, one after another (see <see cref="GameController.PlayBrickParticle"/>), so it neither plays
+    /// by itself when made nor removes itself.
+    /// </summary>
     internal static Template BrickBreakTemplate(GameRuntime rt)
     {
         var shard = rt.Resources.LoadSprite("shard");
         return new Template("BrickParticle", r =>
         {
-            var go = BrickBurst(r, shard).gameObject;
-            go.AddComponent<ParticleAutoDestroy>();
-            return go;
+            var fx = BrickBurst(r, shard);
+            fx.playOnAwake = false;
+            return fx.gameObject;
         });
     }
 

@@ -94,19 +94,42 @@ public class BallServicesTests
     }
 
     [Fact]
-    public void A_break_effect_appears_at_the_brick_and_is_gone_two_seconds_later()
+    public void A_break_effect_plays_at_the_brick_and_plays_out_and_the_next_break_plays_it_again_elsewhere()
     {
         var f = PlayScreen.OnLevel(new LevelDefinition(5.5f, 0, "1.1........"));
         var bricks = new List<Brick>();
         LevelManager.instance!.LAYOUT.GetComponentsInChildren(bricks);
+        var effects = new List<ParticleEffect>();
+        f.Rt.FindObjectsOfType(effects);
+        var objects = effects.Count;
+        Assert.DoesNotContain(f.Gc.brickBursts, fx => fx.isPlaying);
         bricks[0].BrickHit();
-        var effect = f.Rt.FindObjectOfType<ParticleAutoDestroy>()!;
+        var effect = Assert.Single(f.Gc.brickBursts, fx => fx.isPlaying);
         Assert.Equal(bricks[0].transform.position, effect.transform.position);
-        Assert.True(effect.GetComponent<ParticleEffect>()!.isPlaying);
-        f.Wait(1.9);
-        Assert.False(effect.IsDestroyed);
-        f.Wait(0.15);
-        Assert.True(effect.IsDestroyed);
+        Assert.Null(effect.transform.parent);
+        f.Wait(0.7);
+        Assert.False(effect.isPlaying);
+        bricks[1].BrickHit();
+        var next = Assert.Single(f.Gc.brickBursts, fx => fx.isPlaying);
+        Assert.Equal(bricks[1].transform.position, next.transform.position);
+        // Played from the copies made with the scene: a break makes no new object.
+        effects.Clear();
+        f.Rt.FindObjectsOfType(effects);
+        Assert.Equal(objects, effects.Count);
+    }
+
+    [Fact]
+    public void Breaks_in_a_flurry_each_get_a_burst_of_their_own_and_none_is_cut_short()
+    {
+        var f = PlayScreen.OnLevel(new LevelDefinition(5.5f, 0, "11111111111", "11111111111", "11111111111", "11111111111"));
+        var bricks = new List<Brick>();
+        LevelManager.instance!.LAYOUT.GetComponentsInChildren(bricks);
+        var standing = bricks.FindAll(b => b.gameObject.activeSelf);
+        Assert.True(standing.Count > GameController.PreparedBrickBursts);
+        foreach (var b in standing) b.BrickHit();
+        var playing = f.Gc.brickBursts.FindAll(fx => fx.isPlaying);
+        Assert.Equal(standing.Count, playing.Count);
+        Assert.Equal(standing.Count, playing.Select(fx => fx.transform.position).Distinct().Count());
     }
 
     [Fact]

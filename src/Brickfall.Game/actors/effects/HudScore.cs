@@ -15,6 +15,6 @@ public sealed class HudScore : Behaviour
         var gc = GameController.instance;
         if (gc == null || gc.score == shown) return;
         shown = gc.score;
-        gc.scoreText.text = shown.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        gc.scoreText.text = Session.ScoreTexts.Of(shown);
     }
 }

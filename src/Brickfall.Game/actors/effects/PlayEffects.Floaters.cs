@@ -16,24 +16,44 @@ public sealed partial class PlayEffects
     /// <summary>"+N" texts made once per value, so a frame of play builds no string.</summary>
     private readonly Dictionary<int, string> plusTexts = new();
 
-    /// <summary>Points made at a world point: a "+N" rises from there and fades.</summary>
-    public void Points(Vector3 where, int points)
+    /// <summary>The floaters' records and the "+N" of every hit and catch, made before play needs them.</summary>
+    protected override void Start()
     {
-        if (floaters.Count == 0 || points <= 0) return;
-        if (floatAt.Length != floaters.Count)
+        SizeFloaters();
+        // A hit scores a colour (1 to 6) times the factor, 5 or 3 after the shrink pick-up; a catch its bonus.
+        foreach (var factor in stackalloc[] { ScoreTexts.Step, 3 })
         {
-            floatAt = new double[floaters.Count];
-            floatFrom = new Vector2[floaters.Count];
+            for (var colour = 1; colour <= GameScene.BrickColours.Length; colour++) PlusText(factor * colour);
         }
-        var i = nextFloater;
-        nextFloater = (nextFloater + 1) % floaters.Count;
-        var t = floaters[i];
+        PlusText(Paddle.CatchBonus);
+    }
+
+    private void SizeFloaters()
+    {
+        if (floatAt.Length == floaters.Count) return;
+        floatAt = new double[floaters.Count];
+        floatFrom = new Vector2[floaters.Count];
+    }
+
+    private string PlusText(int points)
+    {
         if (!plusTexts.TryGetValue(points, out var text))
         {
             text = "+" + points.ToString(System.Globalization.CultureInfo.InvariantCulture);
             plusTexts[points] = text;
         }
-        t.text = text;
+        return text;
+    }
+
+    /// <summary>Points made at a world point: a "+N" rises from there and fades.</summary>
+    public void Points(Vector3 where, int points)
+    {
+        if (floaters.Count == 0 || points <= 0) return;
+        SizeFloaters();
+        var i = nextFloater;
+        nextFloater = (nextFloater + 1) % floaters.Count;
+        var t = floaters[i];
+        t.text = PlusText(points);
         // A pick-up's bonus is worth a bigger number than a brick's few points.
         t.fontSize = points >= 100 ? 64 : 44;
         t.color = points >= 100 ? new Color(255, 214, 70) : Color.White;

@@ -43,12 +43,12 @@ public static class ConsentDialog
             Ui.Text(p, "Line" + (i + 1), lines[i], 46, new Vector2(0, 350 - i * 62), new Vector2(780, 64), SoftInk);
         }
         var size = new Vector2(560, 120);
-        Ui.Button(p, "Yes", res.LoadSprite("ui/button_green"), new Vector2(0, -5), size, "YES").Bind(nameof(ConsentScript.Yes), consent.Yes);
-        Ui.Button(p, "No", res.LoadSprite("ui/button_orange"), new Vector2(0, -150), size, "NO").Bind(nameof(ConsentScript.No), consent.No);
-        Ui.Button(p, "Decline", res.LoadSprite("ui/button_grey"), new Vector2(0, -295), size, "NOT NOW").Bind(nameof(ConsentScript.Decline), consent.Decline)
+        Ui.Button(p, "Yes", res.LoadSprite("ui/button_green"), new Vector2(0, -35), size, "YES").Bind(nameof(ConsentScript.Yes), consent.Yes);
+        Ui.Button(p, "No", res.LoadSprite("ui/button_orange"), new Vector2(0, -180), size, "NO").Bind(nameof(ConsentScript.No), consent.No);
+        Ui.Button(p, "Decline", res.LoadSprite("ui/button_grey"), new Vector2(0, -325), size, "NOT NOW").Bind(nameof(ConsentScript.Decline), consent.Decline)
             // A key pressed out of habit must not give consent: the keyboard's focus starts on the answer that gives none.
             .defaultFocus = true;
-        var link = Ui.Text(p, "PrivacyPolicy", "Privacy policy", 44, new Vector2(0, -415), new Vector2(420, 70), LinkInk);
+        var link = Ui.Text(p, "PrivacyPolicy", "Privacy policy", 44, new Vector2(0, -440), new Vector2(420, 70), LinkInk);
         link.raycastTarget = true;
         link.gameObject.AddComponent<Button>().Bind(nameof(ConsentScript.openPrivacyPolicy), consent.openPrivacyPolicy);
 

@@ -114,9 +114,9 @@ public static partial class SelectionScene
     private static GameObject BuildVideoPopup(GameRuntime rt, Transform canvas, SelectionManager sm)
     {
         var (root, panel) = Popup(rt, canvas, "VideoNotAvailablePopup", "NO VIDEO", wide: true);
-        Ui.Text(panel, "Hint", "No video is ready right now.", 44, new Vector2(0, 60), new Vector2(760, 70), SoftInk);
-        Ui.Text(panel, "Hint2", "Please try again later.", 44, new Vector2(0, 0), new Vector2(760, 70), SoftInk);
-        PopupButton(rt, panel, "Ok", "blue", new Vector2(0, -150), new Vector2(300, 120), "OK").Bind(nameof(SelectionManager.ClosePopup), sm.ClosePopup).OnBackKey();
+        Ui.Text(panel, "Hint", "No video is ready right now.", 44, new Vector2(0, 75), new Vector2(760, 70), SoftInk);
+        Ui.Text(panel, "Hint2", "Please try again later.", 44, new Vector2(0, 15), new Vector2(760, 70), SoftInk);
+        PopupButton(rt, panel, "Ok", "blue", new Vector2(0, -115), new Vector2(300, 120), "OK").Bind(nameof(SelectionManager.ClosePopup), sm.ClosePopup).OnBackKey();
         return root;
     }
 }

@@ -53,10 +53,10 @@ public static partial class SelectionScene
         root.transform.SetParent(canvas, false);
         var dim = Ui.Image(root.transform, "Dim", rt.Resources.LoadSprite("ui/dim"), new Vector2(4000, 4000), default, new Color(0, 0, 0, 160));
         dim.raycastTarget = true;
-        var size = wide ? new Vector2(860, 560) : new Vector2(660, 800);
+        var size = wide ? new Vector2(860, 580) : new Vector2(760, 820);
         var panel = Ui.Image(root.transform, "Panel", rt.Resources.LoadSprite(wide ? "ui/panel_wide" : "ui/panel"), size, new Vector2(0, 60));
         panel.raycastTarget = true;
-        Ui.Text(panel.transform, "Title", title, 68, new Vector2(0, size.Y / 2f - 115), new Vector2(size.X - 80, 100), Ink);
+        Ui.Text(panel.transform, "Title", title, 72, new Vector2(0, size.Y / 2f - 115), new Vector2(size.X - 80, 100), Ink);
         root.AddComponent<PopIn>().panel = panel.gameObject;
         root.SetActive(false);
         return (root, panel.transform);
@@ -68,19 +68,19 @@ public static partial class SelectionScene
     private static void BuildSkinPopups(GameRuntime rt, Transform canvas, SelectionManager sm)
     {
         var (buy, panel) = Popup(rt, canvas, "BuySkinPopup", "BUY THIS BALL?", wide: false);
-        sm.buySkinPicture = Ui.Image(panel, "Skin", null, new Vector2(230, 230), new Vector2(0, 95));
-        var price = Ui.Group(panel, "Price", new Vector2(0, -95), new Vector2(300, 90));
+        sm.buySkinPicture = Ui.Image(panel, "Skin", null, new Vector2(230, 230), new Vector2(0, 110));
+        var price = Ui.Group(panel, "Price", new Vector2(0, -80), new Vector2(300, 90));
         Ui.Image(price.transform, "Coin", rt.Resources.LoadSprite("ui/icon_coin"), new Vector2(80, 80), new Vector2(-60, 0));
         sm.buySkinPrice = Ui.Text(price.transform, "Amount", "0", 70, new Vector2(90, 0), new Vector2(160, 90), Ink, TextAlign.Left);
-        PopupButton(rt, panel, "Yes", "green", new Vector2(-140, -255), new Vector2(250, 120), "BUY").Bind(nameof(SelectionManager.YesBuySkin), sm.YesBuySkin);
+        PopupButton(rt, panel, "Yes", "green", new Vector2(-150, -235), new Vector2(270, 120), "BUY").Bind(nameof(SelectionManager.YesBuySkin), sm.YesBuySkin);
         // Coins are spent only by choice: the keyboard's focus starts on the way out.
-        PopupButton(rt, panel, "No", "red", new Vector2(140, -255), new Vector2(250, 120), "NO").Bind(nameof(SelectionManager.ClosePopup), sm.ClosePopup).OnBackKey().defaultFocus = true;
+        PopupButton(rt, panel, "No", "red", new Vector2(150, -235), new Vector2(270, 120), "NO").Bind(nameof(SelectionManager.ClosePopup), sm.ClosePopup).OnBackKey().defaultFocus = true;
         sm.BuySkinPopup = buy;
 
         var (poor, wide) = Popup(rt, canvas, "NotEnoughCoinsPopup", "NOT ENOUGH COINS", wide: true);
-        Ui.Text(wide, "Hint", "Win levels or collect free coins!", 44, new Vector2(0, 40), new Vector2(760, 80), SoftInk);
-        PopupButton(rt, wide, "Ok", "blue", new Vector2(-185, -140), new Vector2(300, 120), "OK").Bind(nameof(SelectionManager.ClosePopup), sm.ClosePopup).OnBackKey();
-        PopupButton(rt, wide, "GetCoins", "green", new Vector2(185, -140), new Vector2(300, 120), "FREE").Bind(nameof(SelectionManager.ShowFreeCoinsPanel), sm.ShowFreeCoinsPanel);
+        Ui.Text(wide, "Hint", "Win levels or collect free coins!", 44, new Vector2(0, 55), new Vector2(760, 80), SoftInk);
+        PopupButton(rt, wide, "Ok", "blue", new Vector2(-185, -105), new Vector2(300, 120), "OK").Bind(nameof(SelectionManager.ClosePopup), sm.ClosePopup).OnBackKey();
+        PopupButton(rt, wide, "GetCoins", "green", new Vector2(185, -105), new Vector2(300, 120), "FREE").Bind(nameof(SelectionManager.ShowFreeCoinsPanel), sm.ShowFreeCoinsPanel);
         sm.NotEnoughCoinsPopup = poor;
     }
 }

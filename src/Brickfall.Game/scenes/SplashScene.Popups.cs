@@ -33,12 +33,12 @@ public static partial class SplashScene
 
     private static GameObject BuildQuit(GameRuntime rt, Transform canvas, ZephylSplash zs)
     {
-        var (root, panel) = Popup(rt, canvas, "QuitPopup", "QUIT GAME?", "ui/panel_wide", new Vector2(820, 480));
-        Ui.Text(panel, "Question", "Leaving so soon?", 46, new Vector2(0, 20), new Vector2(700, 70), SoftInk);
+        var (root, panel) = Popup(rt, canvas, "QuitPopup", "QUIT GAME?", "ui/panel_wide", new Vector2(820, 540));
+        Ui.Text(panel, "Question", "Leaving so soon?", 46, new Vector2(0, 50), new Vector2(700, 70), SoftInk);
         var res = rt.Resources;
-        Ui.Button(panel, "Yes", res.LoadSprite("ui/button_red"), new Vector2(-180, -110), new Vector2(300, 120), "YES")
+        Ui.Button(panel, "Yes", res.LoadSprite("ui/button_red"), new Vector2(-180, -100), new Vector2(300, 120), "YES")
             .Bind(nameof(ZephylSplash.QuitYes), zs.QuitYes);
-        Ui.Button(panel, "No", res.LoadSprite("ui/button_green"), new Vector2(180, -110), new Vector2(300, 120), "NO")
+        Ui.Button(panel, "No", res.LoadSprite("ui/button_green"), new Vector2(180, -100), new Vector2(300, 120), "NO")
             .Bind(nameof(ZephylSplash.QuitNo), zs.QuitNo).OnBackKey().defaultFocus = true;
         return root;
     }
@@ -50,21 +50,21 @@ public static partial class SplashScene
     private static SettingsPanel BuildSettings(GameRuntime rt, Transform canvas)
     {
         var res = rt.Resources;
-        var (root, panel) = Popup(rt, canvas, "SettingsPopup", "SETTINGS", "ui/panel", new Vector2(700, 860));
+        var (root, panel) = Popup(rt, canvas, "SettingsPopup", "SETTINGS", "ui/panel", new Vector2(700, 760));
         var sp = root.AddComponent<SettingsPanel>();
         sp.panel = root;
         sp.sound_on = res.LoadSprite("ui/icon_sound_on");
         sp.sound_off = res.LoadSprite("ui/icon_sound_off");
 
-        var sound = Ui.Button(panel, "SoundSwitch", res.LoadSprite("ui/button_blue"), new Vector2(0, 170), new Vector2(480, 130));
+        var sound = Ui.Button(panel, "SoundSwitch", res.LoadSprite("ui/button_blue"), new Vector2(0, 125), new Vector2(480, 130));
         sp.soundIcon = Ui.Image(sound.transform, "Icon", sp.sound_on, new Vector2(80, 80), new Vector2(-165, 4));
         sp.soundLabel = Ui.Text(sound.transform, "Label", "SOUND ON", 54, new Vector2(40, 4), new Vector2(340, 90), Color.White);
         sound.Bind(nameof(SettingsPanel.SoundControl), sp.SoundControl);
 
-        var privacy = Ui.Group(panel, "PrivacyEntries", new Vector2(0, -90), new Vector2(560, 320));
+        var privacy = Ui.Group(panel, "PrivacyEntries", new Vector2(0, -100), new Vector2(560, 320));
         ConsentDialog.BuildSettingsEntries(rt, privacy.transform);
 
-        Ui.Button(panel, "Close", res.LoadSprite("ui/button_round_red"), new Vector2(300, 380), new Vector2(110, 110), null, res.LoadSprite("ui/icon_close"))
+        Ui.Button(panel, "Close", res.LoadSprite("ui/button_round_red"), new Vector2(300, 330), new Vector2(110, 110), null, res.LoadSprite("ui/icon_close"))
             .Bind(nameof(SettingsPanel.CloseSettings), sp.CloseSettings).OnBackKey();
         return sp;
     }

@@ -106,7 +106,7 @@ public static partial class SplashScene
     private static void BuildBottomRow(GameRuntime rt, Transform canvas, ZephylSplash zs)
     {
         RoundButton(rt, canvas, "MoreGamesButton", "button_round", "icon_more", "MORE GAMES", -330).Bind(nameof(ZephylSplash.MoreGames), zs.MoreGames);
-        RoundButton(rt, canvas, "RateUsButton", "button_round", "icon_star", "RATE US", -110).Bind(nameof(ZephylSplash.RateUs), zs.RateUs);
+        RoundButton(rt, canvas, "RateUsButton", "button_round", "icon_star", "RATE US", 0).Bind(nameof(ZephylSplash.RateUs), zs.RateUs);
         RoundButton(rt, canvas, "QuitButton", "button_round_red", "icon_quit", "QUIT", 330).Bind(nameof(ZephylSplash.Quit), zs.Quit);
     }
 

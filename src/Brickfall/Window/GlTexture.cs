@@ -3,9 +3,10 @@ using System.Runtime.InteropServices;
 namespace Brickfall.Window;
 
 /// <summary>
-/// The one texture setting raylib has no call for: which channel a texture's red, green, blue and alpha
-/// are read from. It lets the font's atlas hold coverage alone, one byte a texel, and still be drawn as
-/// white with that coverage as alpha, as the grey-and-alpha atlas was.
+/// The texture calls raylib has none for: which channel a texture's red, green, blue and alpha are read
+/// from (the font's atlas holds coverage alone, one byte a texel, and is still drawn as white with that
+/// coverage as alpha, as the grey-and-alpha atlas was), and a copy from one texture into another on the
+/// GPU (an atlas page growing).
 /// </summary>
 internal static partial class GlTexture
 {
@@ -36,8 +37,28 @@ internal static partial class GlTexture
         }
     }
 
+    /// <summary>Copies the first rows of a texture into another as wide, exactly (the atlas page growing); false when the GL library has no such copy.</summary>
+    public static bool CopyRows(Raylib_cs.Texture2D from, uint to, int rows)
+    {
+        try
+        {
+            glCopyImageSubData(from.Id, Texture2D, 0, 0, 0, 0, to, Texture2D, 0, 0, 0, 0, from.Width, rows, 1);
+            return glGetError() == 0;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;
+        }
+    }
+
     [LibraryImport("libGL.so.1")]
     private static partial void glBindTexture(int target, uint texture);
+
+    [LibraryImport("libGL.so.1")]
+    private static partial void glCopyImageSubData(uint src, int srcTarget, int srcLevel, int srcX, int srcY, int srcZ, uint dst, int dstTarget, int dstLevel, int dstX, int dstY, int dstZ, int width, int height, int depth);
+
+    [LibraryImport("libGL.so.1")]
+    private static partial int glGetError();
 
     [LibraryImport("libGL.so.1")]
     private static partial void glTexParameteri(int target, int name, int value);

@@ -15,10 +15,18 @@ namespace Brickfall.Window;
 /// screen's background, an advert after it closed or a popup's panel would otherwise stay in memory for
 /// good (a few MiB each), and loading one again takes a couple of milliseconds. A picture that is missing
 /// or fails to load is remembered as missing, looked for once, and not drawn.
+/// A page starts a few rows tall and grows (its rows copied on the GPU) as pictures need the room: a
+/// software renderer keeps every texel of a texture in memory, and the last page is seldom full.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
     public const int PageSize = 1024;
+
+    /// <summary>
+    /// A page is this many rows tall when made, and doubles as it grows: with a power of two the texture
+    /// coordinates of a picture come out the same at every height, so its pixels are the same as on a whole page.
+    /// </summary>
+    public const int PageRowStep = 128;
     public const int MaxPacked = 512;
 
     /// <summary>
@@ -36,6 +44,8 @@ public sealed class TextureCache : IDisposable
     private readonly Resources resources;
     private readonly Dictionary<string, Cached> pictures = new(StringComparer.Ordinal);
     private readonly List<Texture2D> pages = new();
+    /// <summary>Pages that grew, kept until no frame that could still be drawn uses them, and the frame they were left in.</summary>
+    private readonly List<(Texture2D Texture, long Frame)> outgrown = new();
     private readonly ShelfPacker packer = new(PageSize, PageSize);
     private Texture2D page;
     private long frames;
@@ -76,10 +86,21 @@ public sealed class TextureCache : IDisposable
     public void EndFrame()
     {
         frames++;
-        if (frames % ReleaseAfterFrames != 0) return;
+        for (var i = outgrown.Count - 1; i >= 0; i--)
+        {
+            if (frames - outgrown[i].Frame < 3) continue;
+            Raylib.UnloadTexture(outgrown[i].Texture);
+            outgrown.RemoveAt(i);
+        }
+        if (frames % ReleaseAfterFrames == 0) Release(ReleaseAfterFrames);
+    }
+
+    /// <summary>Gives back the textures of their own not drawn for this many recorded frames.</summary>
+    private void Release(int idle)
+    {
         foreach (var (path, c) in pictures)
         {
-            if (!c.Own || frames - c.LastDrawn < ReleaseAfterFrames) continue;
+            if (!c.Own || frames - c.LastDrawn < idle) continue;
             Raylib.UnloadTexture(c.Picture!.Value.Texture);
             OwnTextures--;
             pictures.Remove(path);
@@ -157,7 +178,13 @@ public sealed class TextureCache : IDisposable
         var bh = h + 2 * Border;
         if (page.Id == 0 || packer.Place(bw, bh) is not { } at)
         {
-            if (!NewPage()) return null;
+            if (!NewPage(PageRowStep)) return null;
+            at = packer.Place(bw, bh)!.Value;
+        }
+        if (at.Y + bh > page.Height && !Grow(at.Y + bh))
+        {
+            // A page that cannot be copied on this GPU is made whole from the start.
+            if (!NewPage(PageSize)) return null;
             at = packer.Place(bw, bh)!.Value;
         }
         var bordered = new byte[bw * bh * 4];
@@ -174,16 +201,48 @@ public sealed class TextureCache : IDisposable
         return new Rectangle(at.X + Border, at.Y + Border, w, h);
     }
 
-    private unsafe bool NewPage()
+    private bool NewPage(int rows)
     {
-        var id = Rlgl.LoadTexture(null, PageSize, PageSize, PixelFormat.UncompressedR8G8B8A8, 1);
-        if (id == 0) return false;
-        var t = new Texture2D { Id = id, Width = PageSize, Height = PageSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        Prepare(t);
+        if (BlankPage(rows) is not { } t) return false;
         pages.Add(t);
         page = t;
         packer.Reset();
         return true;
+    }
+
+    /// <summary>
+    /// Makes the current page at least this many rows tall: a taller texture, the rows so far copied into it,
+    /// and every picture on the page moved to it (their rectangles stay). The old texture stays a few frames
+    /// more for the frames already recorded with it.
+    /// </summary>
+    private bool Grow(int rows)
+    {
+        var height = page.Height;
+        while (height < rows && height < PageSize) height *= 2;
+        if (BlankPage(height) is not { } t) return false;
+        if (!GlTexture.CopyRows(page, t.Id, page.Height))
+        {
+            Raylib.UnloadTexture(t);
+            return false;
+        }
+        foreach (var c in pictures.Values)
+        {
+            if (!c.Own && c.Picture is { } p && p.Texture.Id == page.Id) c.Picture = p with { Texture = t };
+        }
+        outgrown.Add((page, frames));
+        pages[^1] = t;
+        page = t;
+        return true;
+    }
+
+    /// <summary>A page texture of this many rows with nothing on it yet (texels outside its pictures are never sampled: each has a border of its own edge).</summary>
+    private static unsafe Texture2D? BlankPage(int rows)
+    {
+        var id = Rlgl.LoadTexture(null, PageSize, rows, PixelFormat.UncompressedR8G8B8A8, 1);
+        if (id == 0) return null;
+        var t = new Texture2D { Id = id, Width = PageSize, Height = rows, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        Prepare(t);
+        return t;
     }
 
     private static void Prepare(Texture2D t)
@@ -210,7 +269,9 @@ public sealed class TextureCache : IDisposable
             if (c.Own) Raylib.UnloadTexture(c.Picture!.Value.Texture);
         }
         foreach (var t in pages) Raylib.UnloadTexture(t);
+        foreach (var (t, _) in outgrown) Raylib.UnloadTexture(t);
         pages.Clear();
+        outgrown.Clear();
         pictures.Clear();
         OwnTextures = 0;
     }
@@ -218,7 +279,8 @@ public sealed class TextureCache : IDisposable
     /// <summary>A sprite's picture (or null: nothing to draw), whether its texture is its own, and the frame it was last drawn in.</summary>
     private sealed class Cached(Picture? picture, bool own)
     {
-        public readonly Picture? Picture = picture;
+        /// <summary>Moves to a grown page's new texture.</summary>
+        public Picture? Picture = picture;
         public readonly bool Own = own;
         public long LastDrawn;
     }

@@ -145,10 +145,7 @@ public sealed class RendererTests : IDisposable
     public void A_big_picture_not_drawn_for_a_while_is_given_back_and_drawn_again_when_it_shows()
     {
         // Too wide for the atlas: a texture of its own.
-        Directory.CreateDirectory(Path.Combine(root, "sprites"));
-        var wide = Raylib.GenImageColor(TextureCache.MaxPacked + 88, 8, new Raylib_cs.Color(0, 0, 255, 255));
-        Assert.True(Raylib.ExportImage(wide, Path.Combine(root, "sprites", "wide.png")));
-        Raylib.UnloadImage(wide);
+        WritePicture("wide", TextureCache.MaxPacked + 88, 8, new Raylib_cs.Color(0, 0, 255, 255));
         var rt = new GameRuntime(new RuntimeOptions { AssetRoot = root });
         using var window = GameWindow.Open(rt, scripted: true);
         SpriteRenderer sr = null!;
@@ -158,14 +155,7 @@ public sealed class RendererTests : IDisposable
             sr = Sprite(r, r.Resources.Sprite("wide"), Vector2.Zero, new(4, 4), Color.White);
         });
         rt.Boot("Test");
-        void Frames(int n)
-        {
-            for (var i = 0; i < n; i++)
-            {
-                rt.Frame(1 / 60.0);
-                window.Present();
-            }
-        }
+        void Frames(int n) => Play(rt, window, n);
         (int, int, int) Centre()
         {
             var shot = Path.Combine(root, "shot.png");
@@ -186,5 +176,51 @@ public sealed class RendererTests : IDisposable
         Frames(1);
         Assert.Equal(1, window.Textures.OwnTextures);
         Assert.Equal((0, 0, 255), Centre());
+    }
+    [WindowFact]
+    public void Pictures_on_an_atlas_page_keep_their_pixels_when_the_page_grows_for_a_later_one()
+    {
+        // A small red picture starts the page; a tall blue one, drawn frames later, needs more rows than a new page has.
+        WritePicture("small", 8, 8, new Raylib_cs.Color(255, 0, 0, 255));
+        WritePicture("tall", 40, TextureCache.PageRowStep * 3, new Raylib_cs.Color(0, 0, 255, 255));
+        var rt = new GameRuntime(new RuntimeOptions { AssetRoot = root });
+        using var window = GameWindow.Open(rt, scripted: true);
+        SpriteRenderer tall = null!;
+        rt.Scenes.Register("Test", r =>
+        {
+            r.MainCamera.backgroundColor = Sky;
+            Sprite(r, r.Resources.Sprite("small"), new(-1, 0), new(1, 1), Color.White);
+            tall = Sprite(r, r.Resources.Sprite("tall"), new(1, 0), new(1, 2), Color.White);
+            tall.gameObject.SetActive(false);
+        });
+        rt.Boot("Test");
+        void Frames(int n) => Play(rt, window, n);
+        Frames(3);
+        tall.gameObject.SetActive(true);
+        Frames(5);
+        var shot = Path.Combine(root, "shot.png");
+        Assert.True(window.Screenshot(shot));
+        var pixels = PngImage.Read(shot);
+        Assert.Equal((255, 0, 0), pixels[540 - 192, 960]);
+        Assert.Equal((0, 0, 255), pixels[540 + 192, 960]);
+        Assert.Equal(0, window.Textures.OwnTextures);
+    }
+
+    /// <summary>A picture of one colour in the scene's sprites folder.</summary>
+    private void WritePicture(string name, int width, int height, Raylib_cs.Color colour)
+    {
+        Directory.CreateDirectory(Path.Combine(root, "sprites"));
+        var img = Raylib.GenImageColor(width, height, colour);
+        Assert.True(Raylib.ExportImage(img, Path.Combine(root, "sprites", name + ".png")));
+        Raylib.UnloadImage(img);
+    }
+
+    private static void Play(GameRuntime rt, GameWindow window, int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            rt.Frame(1 / 60.0);
+            window.Present();
+        }
     }
 }

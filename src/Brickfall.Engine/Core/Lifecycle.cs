@@ -21,8 +21,9 @@ internal sealed class Lifecycle
     private readonly List<Component> starters = new();
     private readonly List<Component> pendingAwake = new();
     private readonly Stack<int> batchStarts = new();
-    private readonly List<GameObject> pendingDestroy = new();
-    private readonly List<GameObject> destroyScratch = new();
+    // Room made up front for a busy frame's destroys and end-of-frame deactivations (pick-ups caught or missed).
+    private readonly List<GameObject> pendingDestroy = new(16);
+    private readonly List<GameObject> destroyScratch = new(16);
     // Handlers called while walking a set of components may start another walk (an OnDisable that
     // deactivates something else); each nesting level gets its own reused list, so nothing is allocated.
     private readonly List<List<Component>> scratchLists = new();

@@ -17,6 +17,8 @@ public abstract class Collider2D : Component
     private float bouncinessValue = 1f;
     private float frictionValue;
     private short groupValue;
+    private int layerValue;
+    private int maskValue = -1;
 
     public bool isTrigger
     {
@@ -61,6 +63,34 @@ public abstract class Collider2D : Component
         get => groupValue;
         set { groupValue = value; if (Fixture != null) Fixture.CollisionGroup = value; }
     }
+
+    /// <summary>What kind of thing the collider is, for the others' <see cref="collisionMask"/>: one of 16 layers (0 to 15).</summary>
+    public int collisionLayer
+    {
+        get => layerValue;
+        set
+        {
+            if (value is < 0 or > 15) throw new ArgumentOutOfRangeException(nameof(value), "a collision layer is 0 to 15");
+            layerValue = value;
+            if (Fixture != null) Fixture.CollisionCategories = Category;
+        }
+    }
+
+    /// <summary>
+    /// The layers the collider meets, a bit each (all by default). Two colliders meet only when each one's
+    /// mask has the other's layer: no contact, no event and no work in the physics step otherwise, which
+    /// spares a trigger the overlap tests with everything it passes through and never acts on.
+    /// </summary>
+    public int collisionMask
+    {
+        get => maskValue;
+        set { maskValue = value; if (Fixture != null) Fixture.CollidesWith = Meets; }
+    }
+
+    // Aether's own defaults (the first category; all of them) when nothing was asked for, so a fixture is
+    // left as Aether makes it and does not look at its pairs again.
+    internal Category Category => (Category)(1 << layerValue);
+    internal Category Meets => maskValue == -1 ? Category.All : (Category)maskValue;
 
     /// <summary>The body the collider belongs to: a Rigidbody2D on its object or the nearest one above it.</summary>
     public Rigidbody2D? attachedRigidbody => Owner != null ? Owner.Rigidbody : PhysicsWorld.RigidbodyAbove(gameObject);

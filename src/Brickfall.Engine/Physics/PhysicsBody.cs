@@ -315,6 +315,8 @@ internal sealed class PhysicsBody
         f.Restitution = c.bounciness;
         f.Friction = c.friction;
         f.CollisionGroup = c.collisionGroup;
+        f.CollisionCategories = c.Category;
+        f.CollidesWith = c.Meets;
         c.Fixture = f;
         c.BuiltFrame = frame;
         ApplyMass();

@@ -42,7 +42,7 @@ public static class HeadlessBench
         output.WriteLine($"bench: play frame, each further ball: {(last.Micros - first.Micros) / extra:0.00} µs ({BallCounts[0]} to {BallCounts[^1]} balls)");
         var bot = Bot(quick ? 5 : BotSeconds, quick ? 1 : 3);
         output.WriteLine($"bench: bot speed: {bot.Ratio:0}× real time ({bot.Micros:0.0} µs a frame over the whole game)");
-        output.WriteLine($"bench: allocated a play frame, our code: {first.OurBytes:0} B on average, none in {first.QuietShare:0} % of frames ({BallCounts[0]} ball); {last.OurBytes:0} B, none in {last.QuietShare:0} % ({BallCounts[^1]} balls); the rest in frames where a brick is hit or breaks (its squash sequence and tween start, its effect or pick-up is made)");
+        output.WriteLine($"bench: allocated a play frame, our code: {first.OurBytes:0} B on average, none in {first.QuietShare:0} % of frames ({BallCounts[0]} ball); {last.OurBytes:0} B, none in {last.QuietShare:0} % ({BallCounts[^1]} balls); the rest in frames where the attempt needs a thing for the first time (a break effect beyond those made with the level, a pick-up kind's first copy, a caught new ball)");
         output.WriteLine($"bench: allocated a play frame, physics library: {first.LibraryBytes:0} B ({BallCounts[0]} ball), {last.LibraryBytes:0} B ({BallCounts[^1]} balls)");
         var menu = Menu(quick ? 5 : MenuWarmSeconds, quick ? 5 : MenuSeconds);
         output.WriteLine($"bench: allocated a menu frame, our code: {menu.OurBytes:0.0} B on average, none in {menu.QuietShare:0.0} % of frames (the title playing, after its first {(quick ? 5 : MenuWarmSeconds):0} s); physics library: {menu.LibraryBytes:0} B");

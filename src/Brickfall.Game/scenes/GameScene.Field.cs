@@ -31,6 +31,22 @@ public static partial class GameScene
     /// </summary>
     internal const short BallCollisionGroup = -1;
 
+    /// <summary>
+    /// Collision layers of the field: bricks and balls each have one of their own (everything else is on the
+    /// first), so pick-ups and laser shots can leave out what they pass through and never act on.
+    /// </summary>
+    internal const int BrickLayer = 1;
+    internal const int BallLayer = 2;
+
+    /// <summary>
+    /// What a pick-up meets: the paddle catches it and the kill zone takes a missed one; it falls through
+    /// bricks and balls without a contact (nothing answers one), so the physics step does not test those overlaps.
+    /// </summary>
+    internal const int PickupMask = ~((1 << BrickLayer) | (1 << BallLayer));
+
+    /// <summary>What a laser shot meets: only bricks answer it.</summary>
+    internal const int ShotMask = 1 << BrickLayer;
+
     internal static readonly Vector3 BallIniPos = new(0, PaddleHeight / 2f + BallRadius + 0.01f, 0);
 
     private static void BuildField(GameRuntime rt, GameController gc)
@@ -72,6 +88,7 @@ public static partial class GameScene
             var circle = go.AddComponent<CircleCollider2D>();
             circle.radius = BallRadius;
             circle.collisionGroup = BallCollisionGroup;
+            circle.collisionLayer = BallLayer;
             go.AddComponent<Ball>();
             AddTrail(go);
             return go;
@@ -151,7 +168,9 @@ public static partial class GameScene
                 var cell = row.CreateChild($"Brick {r}-{c}", new Vector3((c - LevelData.Columns / 2) * BrickPitchX, 0, 0));
                 WorldSprite(cell, null, BrickSize, 1);
                 cell.AddComponent<Rigidbody2D>().bodyType = RigidbodyType2D.Static;
-                cell.AddComponent<BoxCollider2D>().size = BrickSize;
+                var box = cell.AddComponent<BoxCollider2D>();
+                box.size = BrickSize;
+                box.collisionLayer = BrickLayer;
                 cell.AddComponent<Brick>();
             }
         }

@@ -53,6 +53,7 @@ public static class GameSceneExtras
             var box = go.AddComponent<BoxCollider2D>();
             box.size = PickupSize;
             box.isTrigger = true;
+            box.collisionMask = GameScene.PickupMask;
             go.AddComponent<PickUp>();
             return go;
         });
@@ -76,6 +77,7 @@ public static class GameSceneExtras
             var box = go.AddComponent<BoxCollider2D>();
             box.size = ShotSize;
             box.isTrigger = true;
+            box.collisionMask = GameScene.ShotMask;
             go.AddComponent<LaserBullet>();
             go.AddComponent<DestroyOutsideView>();
             return go;

@@ -99,6 +99,74 @@ public class ContactTests
         Assert.Single(outsider.Hits);
     }
 
+    [Theory]
+    // a trigger falling through a box: the box's layer, the trigger's mask, whether the two meet
+    [InlineData(0, -1, true)]
+    [InlineData(3, -1, true)]
+    [InlineData(3, 1 << 3, true)]
+    [InlineData(3, ~(1 << 3), false)]
+    [InlineData(0, ~(1 << 3), true)]
+    [InlineData(3, 0, false)]
+    public void A_collider_meets_another_only_when_its_mask_has_the_others_layer(int boxLayer, int triggerMask, bool meet)
+    {
+        var rig = new PhysicsRig();
+        var (box, boxLog) = rig.Box("box", new(0, 0), new(1, 0.3f));
+        box.GetComponent<Collider2D>()!.collisionLayer = boxLayer;
+        var (faller, fallerLog) = rig.Box("faller", new(0, 1), new(0.3f, 0.3f), RigidbodyType2D.Dynamic, trigger: true);
+        faller.GetComponent<Collider2D>()!.collisionMask = triggerMask;
+        faller.GetComponent<Rigidbody2D>()!.velocity = new Vector2(0, -4);
+        faller.GetComponent<Rigidbody2D>()!.gravityScale = 0;
+        rig.Step(40);
+
+        Assert.Equal(meet ? new[] { "faller" } : Array.Empty<string>(), boxLog.TriggerEnters);
+        Assert.Equal(meet ? new[] { "box" } : Array.Empty<string>(), fallerLog.TriggerEnters);
+        // The trigger went on through either way.
+        Assert.True(rig.PositionOf(faller).Y < -1);
+    }
+
+    [Fact]
+    public void A_layer_set_on_a_live_collider_takes_effect_and_comes_back_with_a_switched_off_one()
+    {
+        var rig = new PhysicsRig();
+        var (box, boxLog) = rig.Box("box", new(0, 0), new(1, 0.3f));
+        var collider = box.GetComponent<Collider2D>()!;
+        var (faller, _) = rig.Box("faller", new(0, 3), new(0.3f, 0.3f), RigidbodyType2D.Dynamic, trigger: true);
+        faller.GetComponent<Collider2D>()!.collisionMask = ~(1 << 5);
+        var body = faller.GetComponent<Rigidbody2D>()!;
+        body.gravityScale = 0;
+        body.velocity = new Vector2(0, -4);
+        rig.Step();
+        collider.collisionLayer = 5;
+        collider.enabled = false;
+        rig.Step();
+        collider.enabled = true;
+        rig.Step(60);
+        Assert.Empty(boxLog.TriggerEnters);
+
+        collider.collisionLayer = 0;
+        body.velocity = new Vector2(0, 4);
+        rig.Step(60);
+        Assert.Equal(new[] { "faller" }, boxLog.TriggerEnters);
+    }
+
+    [Fact]
+    public void A_collider_switched_off_comes_back_with_the_size_it_was_given_meanwhile()
+    {
+        var rig = new PhysicsRig();
+        var (wall, _) = rig.Box("wall", new(2.9f, 0), new(0.2f, 10));
+        var box = wall.GetComponent<BoxCollider2D>()!;
+        rig.Step();
+        box.enabled = false;
+        rig.Step();
+        box.size = new Vector2(2f, 10);
+        box.enabled = true;
+        var (_, _, log) = rig.Ball(new(0, 0), new(6, 0));
+        rig.Step(30);
+
+        var hit = Assert.Single(log.Hits);
+        Assert.Equal(1.9f, hit.Point.X, 0.02f);
+    }
+
     public static TheoryData<string, bool, bool> TriggerPairs => new()
     {
         // what the falling pick-up meets, is that a trigger, does it have a body

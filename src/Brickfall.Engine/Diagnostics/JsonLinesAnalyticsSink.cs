@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Text;
 using System.Text.Json;
 
 namespace Brickfall.Engine;
@@ -7,6 +9,7 @@ public sealed class JsonLinesAnalyticsSink : IAnalyticsSink, IDisposable
 {
     private readonly StreamWriter? writer;
     private readonly Log log;
+    private readonly ArrayBufferWriter<byte> line = new(128);
 
     public JsonLinesAnalyticsSink(string path, Log log)
     {
@@ -26,7 +29,17 @@ public sealed class JsonLinesAnalyticsSink : IAnalyticsSink, IDisposable
         if (writer == null) return;
         try
         {
-            writer.WriteLine(JsonSerializer.Serialize(new AnalyticsLine(name, DateTime.UtcNow.ToString("O")), AnalyticsJson.Default.AnalyticsLine));
+            // Written as the serializer would write the record, through the writer alone: the serializer's
+            // machinery is not loaded for one line (about 1.5 MiB of memory with the two settings files).
+            line.ResetWrittenCount();
+            using (var w = new Utf8JsonWriter(line))
+            {
+                w.WriteStartObject();
+                w.WriteString("event", name);
+                w.WriteString("time", DateTime.UtcNow.ToString("O"));
+                w.WriteEndObject();
+            }
+            writer.WriteLine(Encoding.UTF8.GetString(line.WrittenSpan));
         }
         catch (IOException e)
         {

@@ -26,8 +26,16 @@ public sealed class AdSettings
         var file = Path.Combine(assetRoot, FileName);
         try
         {
-            var read = JsonSerializer.Deserialize(File.ReadAllText(file), AdSettingsJson.Default.AdSettings);
-            if (read != null) return read;
+            var v = StringSettings.Read(File.ReadAllText(file), nameof(AdmobAppId), nameof(AdmobInterstitialId), nameof(AdmobBannerId),
+                nameof(AdmobBigBannerId), nameof(AdmobRewardedVideoId), nameof(EngineAdsAdsId), nameof(IronSourceappKey), nameof(PrivacyPolicy));
+            if (v != null)
+            {
+                return new AdSettings
+                {
+                    AdmobAppId = v[0], AdmobInterstitialId = v[1], AdmobBannerId = v[2], AdmobBigBannerId = v[3],
+                    AdmobRewardedVideoId = v[4], EngineAdsAdsId = v[5], IronSourceappKey = v[6], PrivacyPolicy = v[7],
+                };
+            }
             log.Warning($"ad settings {file} are empty; adverts start without identifiers");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)

@@ -1,4 +1,0 @@
-namespace Brickfall.Engine;
-
-/// <summary>One line of the analytics file.</summary>
-public sealed record AnalyticsLine(string @event, string time);

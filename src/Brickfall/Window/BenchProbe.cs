@@ -8,9 +8,9 @@ namespace Brickfall.Window;
 /// A fresh launch of this program for the start-up and memory figures: either the game itself, played by
 /// the bot, or an empty window of our own (the floor). A third kind, "quad", draws one small picture,
 /// blended, over the empty window's clear: what any raylib program that draws pictures pays on top of the
-/// floor (under a software renderer, its shader compiler), run by hand for the README. The probe says when its first picture is on the
-/// screen and, as it ends, its peak memory; the launching side times the first line from the moment it
-/// started the process, so the figure includes everything a player waits through.
+/// floor (under a software renderer, its shader compiler), run by hand for the README. The probe says when
+/// its first picture is on the screen and, as it ends, its peak memory; the launching side times the first
+/// line from the moment it started the process, so the figure includes everything a player waits through.
 /// </summary>
 public static class BenchProbe
 {

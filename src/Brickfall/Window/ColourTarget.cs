@@ -9,23 +9,22 @@ namespace Brickfall.Window;
 /// </summary>
 internal static class ColourTarget
 {
-    public static unsafe RenderTexture2D Load(int width, int height)
+    public static RenderTexture2D Load(int width, int height)
     {
         var fbo = Rlgl.LoadFramebuffer();
         if (fbo == 0) return Raylib.LoadRenderTexture(width, height);
-        var texture = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
-        Rlgl.FramebufferAttach(fbo, texture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
-        var complete = Rlgl.FramebufferComplete(fbo);
-        if (!complete)
+        if (GlTexture.Blank(width, height) is not { } texture)
         {
             Rlgl.UnloadFramebuffer(fbo);
-            Rlgl.UnloadTexture(texture);
             return Raylib.LoadRenderTexture(width, height);
         }
-        return new RenderTexture2D
+        Rlgl.FramebufferAttach(fbo, texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        if (!Rlgl.FramebufferComplete(fbo))
         {
-            Id = fbo,
-            Texture = new Texture2D { Id = texture, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
-        };
+            Rlgl.UnloadFramebuffer(fbo);
+            Rlgl.UnloadTexture(texture.Id);
+            return Raylib.LoadRenderTexture(width, height);
+        }
+        return new RenderTexture2D { Id = fbo, Texture = texture };
     }
 }

@@ -3,13 +3,22 @@ using System.Runtime.InteropServices;
 namespace Brickfall.Window;
 
 /// <summary>
-/// The texture calls raylib has none for: which channel a texture's red, green, blue and alpha are read
+/// The texture calls raylib has none for: a texture with nothing in it yet (filled later, a strip or a
+/// picture at a time, or drawn into), which channel a texture's red, green, blue and alpha are read
 /// from (the font's atlas holds coverage alone, one byte a texel, and is still drawn as white with that
 /// coverage as alpha, as the grey-and-alpha atlas was), and a copy from one texture into another on the
 /// GPU (an atlas page growing).
 /// </summary>
 internal static partial class GlTexture
 {
+    /// <summary>An RGBA texture of this size made on the GPU with no picture behind it on the CPU; null when none could be made.</summary>
+    public static unsafe Raylib_cs.Texture2D? Blank(int width, int height)
+    {
+        var id = Raylib_cs.Rlgl.LoadTexture(null, width, height, Raylib_cs.PixelFormat.UncompressedR8G8B8A8, 1);
+        if (id == 0) return null;
+        return new Raylib_cs.Texture2D { Id = id, Width = width, Height = height, Mipmaps = 1, Format = Raylib_cs.PixelFormat.UncompressedR8G8B8A8 };
+    }
+
     private const int Texture2D = 0x0DE1;
     private const int SwizzleR = 0x8E42;
     private const int SwizzleG = 0x8E43;

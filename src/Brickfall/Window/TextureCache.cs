@@ -143,13 +143,11 @@ public sealed class TextureCache : IDisposable
     /// A big picture straight from its file to a texture of its own, a strip of rows at a time: the CPU never
     /// holds more of it than a strip (a whole decoded copy is twice the picture's size while it is made).
     /// </summary>
-    private unsafe Picture? LoadInStrips(PngRows rows, out bool own)
+    private Picture? LoadInStrips(PngRows rows, out bool own)
     {
         own = false;
         int w = rows.Width, h = rows.Height;
-        var id = Rlgl.LoadTexture(null, w, h, PixelFormat.UncompressedR8G8B8A8, 1);
-        if (id == 0) return null;
-        var t = new Texture2D { Id = id, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        if (GlTexture.Blank(w, h) is not { } t) return null;
         var stripRows = Math.Max(1, StripBytes / (w * 4));
         var strip = new byte[stripRows * w * 4];
         var opaque = true;
@@ -236,11 +234,9 @@ public sealed class TextureCache : IDisposable
     }
 
     /// <summary>A page texture of this many rows with nothing on it yet (texels outside its pictures are never sampled: each has a border of its own edge).</summary>
-    private static unsafe Texture2D? BlankPage(int rows)
+    private static Texture2D? BlankPage(int rows)
     {
-        var id = Rlgl.LoadTexture(null, PageSize, rows, PixelFormat.UncompressedR8G8B8A8, 1);
-        if (id == 0) return null;
-        var t = new Texture2D { Id = id, Width = PageSize, Height = rows, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        if (GlTexture.Blank(PageSize, rows) is not { } t) return null;
         Prepare(t);
         return t;
     }

@@ -21,7 +21,7 @@ public sealed class ZephylSplash : Singleton<ZephylSplash>
     /// <summary>Scene wiring of the settings button: opens the settings panel.</summary>
     internal Action? openSettings;
 
-    protected override void OnEnable() => coinText.text = MyUtils.GetInt(MyConstants.COINS).ToString();
+    protected override void OnEnable() => coinText.text = Coins.Balance().ToString();
 
     protected override void Start()
     {

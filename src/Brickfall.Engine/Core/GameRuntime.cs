@@ -6,7 +6,8 @@ namespace Brickfall.Engine;
 /// One running game: its clocks, input, scenes, objects, physics and services, and the frame that drives
 /// them. The frame takes its length as an argument, so the window host, the headless host and tests all
 /// drive the same code. Order of a frame: input edges; fixed physics steps (step handlers, world step,
-/// contacts); first-run and frame handlers; sequences, delayed calls and tweens; destroys and scene load.
+/// contacts); first-run and frame handlers; sequences, delayed calls and tweens; destroys and scene load;
+/// then every change the frame made to the store goes to disk in one write.
 /// </summary>
 public sealed class GameRuntime
 {
@@ -19,6 +20,7 @@ public sealed class GameRuntime
     private double accumulator;
     private bool hostBackground;
     private bool adBackground;
+    private bool frameHoldsPrefs;
 
     /// <summary>
     /// The runtime at work on this thread of control: the one last created, booted or stepped here. Class-level
@@ -94,12 +96,21 @@ public sealed class GameRuntime
     public void Frame(double dt)
     {
         MakeCurrent();
-        Input.BeginFrame();
-        if (Ads.FullScreenUp)
+        // A frame that threw kept its span open: its changes go with the next frame's, never half on their own.
+        if (!frameHoldsPrefs)
         {
-            AdvertFrame(dt);
-            return;
+            frameHoldsPrefs = true;
+            Prefs.BeginChanges();
         }
+        Input.BeginFrame();
+        if (Ads.FullScreenUp) AdvertFrame(dt);
+        else PlayFrame(dt);
+        frameHoldsPrefs = false;
+        Prefs.EndChanges();
+    }
+
+    private void PlayFrame(double dt)
+    {
         Time.Advance(dt);
         Ui.ProcessPointer();
         Ui.ProcessKeys();
@@ -275,7 +286,7 @@ public sealed class GameRuntime
         MakeCurrent();
         var was = InBackground;
         hostBackground = true;
-        if (!was) Lifecycle.Broadcast(static c => c.OnApplicationPause(true));
+        if (!was) BroadcastAsOneChange(static c => c.OnApplicationPause(true));
     }
 
     /// <summary>
@@ -287,7 +298,7 @@ public sealed class GameRuntime
         MakeCurrent();
         var was = InBackground;
         hostBackground = false;
-        if (was && !InBackground) Lifecycle.Broadcast(static c => c.OnApplicationPause(false));
+        if (was && !InBackground) BroadcastAsOneChange(static c => c.OnApplicationPause(false));
     }
 
     /// <summary>A full-screen advert opened (true) or closed (false): the game goes to the background and back.</summary>
@@ -310,7 +321,7 @@ public sealed class GameRuntime
         if (hasFocus == HasFocus) return;
         MakeCurrent();
         HasFocus = hasFocus;
-        Lifecycle.Broadcast(hasFocus ? static c => c.OnApplicationFocus(true) : static c => c.OnApplicationFocus(false));
+        BroadcastAsOneChange(hasFocus ? static c => c.OnApplicationFocus(true) : static c => c.OnApplicationFocus(false));
     }
 
     public void NotifyQuit()
@@ -318,7 +329,18 @@ public sealed class GameRuntime
         if (QuitRequested) return;
         MakeCurrent();
         QuitRequested = true;
-        Lifecycle.Broadcast(static c => c.OnApplicationQuit());
+        BroadcastAsOneChange(static c => c.OnApplicationQuit());
+    }
+
+    /// <summary>
+    /// A notice the host delivers between frames is one change of the store, as a frame is: what every object
+    /// stores on hearing it goes to disk in one write (inside a frame, with the frame's).
+    /// </summary>
+    private void BroadcastAsOneChange(Action<Component> call)
+    {
+        Prefs.BeginChanges();
+        Lifecycle.Broadcast(call);
+        Prefs.EndChanges();
     }
 
     /// <summary>The game asks to end: objects hear about it, then the host stops.</summary>
@@ -330,6 +352,8 @@ public sealed class GameRuntime
         var names = Scenes.SceneNames;
         if (names.Count == 0) throw new InvalidOperationException("no scene is registered");
         MakeCurrent();
+        Prefs.BeginChanges();
         Scenes.LoadNow(sceneName ?? names[0]);
+        Prefs.EndChanges();
     }
 }

@@ -21,6 +21,8 @@ public sealed class GameRuntime
     private bool hostBackground;
     private bool adBackground;
     private bool frameHoldsPrefs;
+    private volatile string? quitAskedBy;
+    private readonly ManualResetEventSlim quitDone = new();
 
     /// <summary>
     /// The runtime at work on this thread of control: the one last created, booted or stepped here. Class-level
@@ -96,6 +98,7 @@ public sealed class GameRuntime
     public void Frame(double dt)
     {
         MakeCurrent();
+        if (DeliverAskedQuit()) return;
         // A frame that threw kept its span open: its changes go with the next frame's, never half on their own.
         if (!frameHoldsPrefs)
         {
@@ -330,6 +333,7 @@ public sealed class GameRuntime
         MakeCurrent();
         QuitRequested = true;
         BroadcastAsOneChange(static c => c.OnApplicationQuit());
+        quitDone.Set();
     }
 
     /// <summary>
@@ -345,6 +349,30 @@ public sealed class GameRuntime
 
     /// <summary>The game asks to end: objects hear about it, then the host stops.</summary>
     public void Quit() => NotifyQuit();
+
+    /// <summary>
+    /// Asks, from any thread (a signal's), for the quit the game makes itself. Nothing of the game runs
+    /// here: the next frame, or the host between frames, delivers it on the game's own thread.
+    /// </summary>
+    public void AskToQuit(string by) => quitAskedBy ??= by;
+
+    /// <summary>
+    /// Delivers a quit asked from another thread, on the game's thread: objects hear the quit notice and
+    /// the store writes what they kept. True once the game has quit, asked so or not.
+    /// </summary>
+    public bool DeliverAskedQuit()
+    {
+        if (quitAskedBy is { } by && !QuitRequested)
+        {
+            MakeCurrent();
+            Log.Info($"{by}: quitting");
+            NotifyQuit();
+        }
+        return QuitRequested;
+    }
+
+    /// <summary>Waits (on another thread) until the game's quit notice has been delivered and stored; false when the time ran out first.</summary>
+    public bool WaitForQuit(TimeSpan patience) => quitDone.Wait(patience);
 
     /// <summary>Loads the first scene of the build straight away (hosts call this once before the first frame).</summary>
     public void Boot(string? sceneName = null)

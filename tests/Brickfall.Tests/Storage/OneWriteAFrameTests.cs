@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Text.Json;
 using Brickfall.Engine;
 using Brickfall.Game;
 using Brickfall.Tests.Automation;
@@ -68,30 +67,19 @@ public class OneWriteAFrameTests
             var prefs = Path.Combine(data, JsonFilePreferenceStore.FileName);
             using var p = BuiltProgram.Start("run", "--script", script, "--data-dir", data, "--ads", "none");
             var clock = Stopwatch.StartNew();
-            while (Read(prefs).GetValueOrDefault("MARK") != 1 && !p.HasExited && clock.ElapsedMilliseconds < 20_000) Thread.Sleep(0);
+            while (StoredIntegers.Read(prefs).GetValueOrDefault("MARK") != 1 && !p.HasExited && clock.ElapsedMilliseconds < 20_000) Thread.Sleep(0);
             var spin = Stopwatch.StartNew();
             var until = random.NextDouble() * 8;
             while (spin.Elapsed.TotalMilliseconds < until) Thread.SpinWait(10);
             p.Kill(); // SIGKILL on Linux: no handler, no flush, no clean-up
             p.WaitForExit();
 
-            var stored = Read(prefs);
+            var stored = StoredIntegers.Read(prefs);
             var bought = (stored.GetValueOrDefault("COINS"), stored.GetValueOrDefault("BALL_SKIN_3"), stored.GetValueOrDefault("CURRENT_BALL_SKIN"));
             if (bought == (1000 - price, 1, 3)) whole++;
             else if (bought == (1000, 0, 1)) none++;
             else Assert.Fail($"kill {i} left the purchase half done: COINS, BALL_SKIN_3, CURRENT_BALL_SKIN = {bought}");
         }
         Assert.True(whole + none >= 8, $"{whole} bought, {none} not");
-    }
-
-    /// <summary>The stored integers; none while there is no file yet. Throws when the file is not whole JSON.</summary>
-    private static Dictionary<string, int> Read(string prefs)
-    {
-        var values = new Dictionary<string, int>();
-        if (!File.Exists(prefs)) return values;
-        using var doc = JsonDocument.Parse(File.ReadAllBytes(prefs));
-        foreach (var e in doc.RootElement.EnumerateObject())
-            if (e.Value.TryGetInt32(out var v)) values[e.Name] = v;
-        return values;
     }
 }

@@ -98,7 +98,8 @@ public sealed class GameRuntime
     public void Frame(double dt)
     {
         MakeCurrent();
-        if (DeliverAskedQuit()) return;
+        // A signal's quit comes on this thread, in place of the frame.
+        if (quitAskedBy != null && DeliverAskedQuit()) return;
         // A frame that threw kept its span open: its changes go with the next frame's, never half on their own.
         if (!frameHoldsPrefs)
         {

@@ -14,7 +14,10 @@ public sealed class AdsController : Singleton<AdsController>
     public const int PausePlacement = 3;
     public const int GameExitPlacement = 4;
 
-    /// <summary>Set when a rewarded video was watched to the end; cleared by whoever pays the reward.</summary>
+    /// <summary>
+    /// Set when a rewarded video was watched to the end; cleared by whoever pays the reward, and by the play
+    /// screen when its one-more-life offer opens and when it ends unclaimed.
+    /// </summary>
     public static bool isRewardedVideoSuccess
     {
         get => GameSession.Current.RewardedVideoSuccess;

@@ -47,6 +47,9 @@ public sealed partial class GameController
         else
         {
             gameState = GameState.GAMEOVER;
+            // Only a video finished for this offer buys the life: one finished earlier (for an offer that ran out,
+            // or on the way out of one) counts for nothing. The flag is cleared before the offer's video starts.
+            if (!continueGame) AdsController.isRewardedVideoSuccess = false;
             // Asking is showing: a ready video plays now, and the offer opens with it.
             if (!continueGame && AskForRewardedVideo())
             {
@@ -96,6 +99,8 @@ public sealed partial class GameController
     private void EndOffer()
     {
         isCountdown = false;
+        // A video watched for this offer and not claimed lapses with it.
+        AdsController.isRewardedVideoSuccess = false;
         oneMoreLifePopup.SetActive(false);
         Gameover();
     }

@@ -59,7 +59,7 @@ public sealed class GameRuntime
         Scheduler = new Scheduler(this);
         Tweens = new Tweens(Time);
         Physics = new PhysicsWorld();
-        Resources = new Resources(options.AssetRoot);
+        Resources = new Resources(options.AssetRoot, Log);
         Ui = new UiSystem(this);
         Audio = new AudioSystem();
         Platform = options.Platform ?? new HeadlessPlatform(Log);

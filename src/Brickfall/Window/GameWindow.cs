@@ -66,7 +66,7 @@ public sealed class GameWindow : IDisposable
         var prepared = Task.Run(() =>
         {
             var rt = makeRuntime();
-            return (rt, GameFont.Rasterise(rt.Resources.FontFile(Renderer.FontFile)));
+            return (rt, GameFont.Rasterise(rt.Resources.FontFile(Renderer.FontFile), rt.Log));
         });
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         if (scripted) flags |= ConfigFlags.AlwaysRunWindow;

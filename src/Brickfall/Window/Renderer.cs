@@ -28,7 +28,8 @@ public sealed partial class Renderer : IDisposable
         this.runtime = runtime;
         textures = new TextureCache(runtime.Resources);
         font = GameFont.Load(glyphs);
-        if (!font.IsBundled) runtime.Log.Warning("font: Fredoka.ttf not found; texts use the built-in font");
+        // A file that could not be rasterised has said why already; this is the GPU refusing its atlas.
+        if (glyphs != null && !font.IsBundled) runtime.Log.Warning("font: its glyphs cannot be put on the GPU; texts use the built-in font");
     }
 
     internal TextureCache Textures => textures;

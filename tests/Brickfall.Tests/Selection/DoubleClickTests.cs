@@ -107,4 +107,21 @@ public class DoubleClickTests
         menuHost.Tap(sound);
         Assert.Equal(before, menu.Prefs.GetInt(MyConstants.SOUND_ON, 0));
     }
+
+    [Fact]
+    public void In_a_script_two_taps_are_a_double_click_and_a_press_by_name_is_not()
+    {
+        var (shop, _) = Open("Selection", "ShowBallSkinPanel", 1000, false);
+        var output = new StringWriter();
+        Assert.Equal(0, new ScriptRunner(new HeadlessScriptHost(shop), output).Run(new[] { "tap 420 1150", "tap 420 1150", "frames 30" }));
+        Assert.Equal(1000, shop.Prefs.GetInt(MyConstants.COINS, 0));
+        Assert.NotNull(shop.FindButton(nameof(SelectionManager.YesBuySkin)));
+
+        // The pause advert's close lies under the pause button (not under its centre, where a press by name
+        // taps): a script that presses it right after the pause still closes it.
+        var (game, _) = Open("Game", "", 0, true);
+        Assert.Equal(0, new ScriptRunner(new HeadlessScriptHost(game), output).Run(new[] { "press PauseGame", "press " + AdOverlay.CloseOperation }));
+        Assert.Null(game.Ads.OnShow);
+        Assert.NotNull(game.FindButton(nameof(GameController.Resume)));
+    }
 }

@@ -41,8 +41,9 @@ public sealed class Brick : Behaviour
     protected override void OnTriggerEnter2D(Collider2D other)
     {
         if (GameController.gameState != GameController.GameState.GAME || !other.gameObject.CompareTag("laserbullet")) return;
-        other.enabled = false;
-        other.gameObject.SetActive(false);
+        // A shot across two bricks enters both in one step: the first one it reached takes it.
+        if (!other.enabled) return;
+        LaserBullet.BackToPool(other);
         PlayEffects.instance?.ShotHit(other.transform.position);
         BrickHit();
     }

@@ -46,7 +46,38 @@ public sealed class Ball : Behaviour
             rb.bodyType = RigidbodyType2D.Dynamic;
             return;
         }
+        if (isBallPlay && OutsideTheWalls()) vel = rb.velocity;
         if (isBallPlay && vel.Length() > gc.ballSpeed) rb.velocity = Vector2.Normalize(vel) * gc.ballSpeed;
+    }
+
+    /// <summary>
+    /// The last guard of the field: a ball wholly past a side wall's face or the top wall's is put back just
+    /// inside, heading into the field, with a log line. Nothing in play should ever get it there; a ball
+    /// left outside would stay in play for ever, and the level could neither be lost nor won.
+    /// </summary>
+    private bool OutsideTheWalls()
+    {
+        var p = rb.position;
+        var r = GameScene.BallRadius * transform.localScale.X;
+        var side = GameScene.WallInnerX(MainCamera);
+        var top = GameScene.TopWallInner;
+        if (MathF.Abs(p.X) <= side + r && p.Y <= top + r) return false;
+        Log($"Ball outside the walls at ({p.X:0.00}, {p.Y:0.00}): put back inside");
+        var v = rb.velocity;
+        if (MathF.Abs(p.X) > side + r)
+        {
+            var s = MathF.Sign(p.X);
+            p.X = s * (side - r);
+            v.X = -s * MathF.Abs(v.X);
+        }
+        if (p.Y > top + r)
+        {
+            p.Y = top - r;
+            v.Y = -MathF.Abs(v.Y);
+        }
+        rb.position = p;
+        rb.velocity = v;
+        return true;
     }
 
     /// <summary>

@@ -139,8 +139,48 @@ public sealed class Paddle : Behaviour
     private float ClampX(float x)
     {
         var limit = TravelLimitNow;
-        return Math.Clamp(x, -limit, limit);
+        return Math.Clamp(x, -limit + RoomForBall(-1f), limit - RoomForBall(1f));
     }
+
+    /// <summary>
+    /// How far short of the wall on that side (-1 left, 1 right) the paddle's end must stop while a ball at
+    /// paddle height is beyond that end: the widest such ball's width and a margin, so the ball always has
+    /// room between the two. A kinematic paddle cannot be stopped by the physics, and a ball squeezed between
+    /// it and a wall is driven into the wall, where the solver cannot hold it between the two, and it can go
+    /// through; the ball stops the paddle instead, as a solid would. Where no ball is beside its end, the
+    /// paddle goes up to the wall as ever.
+    /// </summary>
+    private float RoomForBall(float side)
+    {
+        var gc = GameController.instance;
+        if (gc == null) return 0;
+        var balls = gc.ballParent.transform;
+        var end = side * rb.position.X + halfLength * paddleBottom.transform.localScale.X;
+        var reach = PaddleHalfHeight;
+        var room = 0f;
+        for (var i = 0; i < balls.childCount; i++)
+        {
+            var go = balls.GetChild(i).gameObject;
+            if (!go.activeInHierarchy) continue;
+            var ball = go.GetComponent<Ball>();
+            if (ball == null || !ball.isBallPlay) continue;
+            var p = ball.transform.position;
+            var r = GameScene.BallRadius * ball.transform.localScale.X;
+            // Beside the end, not on its top, and at paddle height.
+            if (MathF.Abs(p.Y - rb.position.Y) >= reach + r || side * p.X <= end - r) continue;
+            room = MathF.Max(room, 2 * r + PinchMargin);
+        }
+        return room;
+    }
+
+    /// <summary>Room left over a ball's width between the paddle and a wall: more than the solver's slop, so the three never touch at once.</summary>
+    internal const float PinchMargin = 0.05f;
+
+    private float PaddleHalfHeight => (bodyCollider ??= paddleBottom.GetComponent<BoxCollider2D>()) is { } box
+        ? box.size.Y / 2f * paddleBottom.transform.localScale.Y
+        : 0f;
+
+    private BoxCollider2D? bodyCollider;
 
     protected override void Update()
     {

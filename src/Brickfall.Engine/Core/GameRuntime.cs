@@ -61,6 +61,7 @@ public sealed class GameRuntime
         Physics = new PhysicsWorld();
         Resources = new Resources(options.AssetRoot, Log);
         Ui = new UiSystem(this);
+        Presentation = new Presentation(Ui.Afterimages);
         Audio = new AudioSystem();
         Platform = options.Platform ?? new HeadlessPlatform(Log);
         Ads = new AdServices(this, options.AdFill, options.Seed);
@@ -81,6 +82,9 @@ public sealed class GameRuntime
     public PhysicsWorld Physics { get; }
     public Resources Resources { get; }
     public UiSystem Ui { get; }
+
+    /// <summary>What a drawing host reads besides the scene: whether to keep its picture, and the fading afterimages.</summary>
+    public Presentation Presentation { get; }
     public AudioSystem Audio { get; }
     public IPlatform Platform { get; }
     public AdServices Ads { get; }
@@ -139,25 +143,9 @@ public sealed class GameRuntime
         Scheduler.Advance();
         Tweens.Advance();
         Lifecycle.ProcessDestroys();
-        SceneStarting = Scenes.ApplyPendingLoad();
+        Presentation.SceneStarting = Scenes.ApplyPendingLoad();
         Ui.EndFrame();
     }
-
-    /// <summary>
-    /// A scene was loaded at the end of the last frame and its objects have not had their first run: its
-    /// set-up is not done (a level's grid is filled when its builder first runs), so hosts keep showing
-    /// the picture they had until the next frame.
-    /// </summary>
-    public bool SceneStarting { get; private set; }
-
-    /// <summary>
-    /// The game asks hosts to keep the picture on show a little longer: its scene is still putting itself in
-    /// place (the play screen's grid is placed a moment after its builder first runs).
-    /// </summary>
-    public bool HoldPicture { get; set; }
-
-    /// <summary>Whether a host should keep showing its last picture instead of drawing this frame.</summary>
-    public bool KeepLastPicture => SceneStarting || HoldPicture;
 
     /// <summary>
     /// A frame while a full-screen advert covers the game, which is in the background as on a phone: only
@@ -167,7 +155,7 @@ public sealed class GameRuntime
     private void AdvertFrame(double dt)
     {
         // An advert covers whatever is under it, set up or not.
-        SceneStarting = false;
+        Presentation.SceneStarting = false;
         Time.AdvanceRealOnly(dt);
         Ui.ProcessPointer();
         Ui.ProcessKeys();

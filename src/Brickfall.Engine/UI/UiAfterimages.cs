@@ -22,19 +22,23 @@ public sealed class UiAfterimages
 
     internal UiAfterimages(GameRuntime runtime) => this.runtime = runtime;
 
-    /// <summary>The pieces still fading, after dropping those whose time is up or whose widget is gone.</summary>
-    public IReadOnlyList<Piece> Live()
+    /// <summary>The pieces still fading, as the last frame left them.</summary>
+    public IReadOnlyList<Piece> Live() => pieces;
+
+    /// <summary>Whether a piece is still to be seen: its time is not up and its widget is not gone.</summary>
+    public bool Shows(in Piece p) => runtime.Time.RealSeconds - p.Start < Seconds && !p.Element.IsDestroyed;
+
+    /// <summary>Drops the pieces whose time is up or whose widget is gone: once a frame, at its end.</summary>
+    internal void Prune()
     {
-        var now = runtime.Time.RealSeconds;
         var kept = 0;
         for (var i = 0; i < pieces.Count; i++)
         {
             var p = pieces[i];
-            if (now - p.Start >= Seconds || p.Element.IsDestroyed) continue;
+            if (!Shows(p)) continue;
             pieces[kept++] = p;
         }
         if (kept < pieces.Count) pieces.RemoveRange(kept, pieces.Count - kept);
-        return pieces;
     }
 
     /// <summary>How far a piece has faded, 0 (as it closed) to 1 (gone).</summary>

@@ -35,7 +35,7 @@ public sealed partial class UiSystem
         Afterimages = new UiAfterimages(runtime);
     }
 
-    /// <summary>The fading pictures closed popups leave behind (drawing only).</summary>
+    /// <summary>The fading pictures closed popups leave behind (hosts read them through <see cref="GameRuntime.Presentation"/>).</summary>
     public UiAfterimages Afterimages { get; }
 
     /// <summary>
@@ -186,5 +186,6 @@ public sealed partial class UiSystem
     internal void EndFrame()
     {
         if (pressed != null && pressed.IsDestroyed) pressed = null;
+        Afterimages.Prune();
     }
 }

@@ -22,6 +22,8 @@ public sealed class GameWindow : IDisposable
     public const int RefreshFrames = 30;
 
     private readonly GameRuntime runtime;
+    /// <summary>Whether to keep the picture on show, as the frame left it.</summary>
+    private readonly IPresentation presentation;
     private readonly Renderer renderer;
     private FrameDrawing shown = new();
     private FrameDrawing next = new();
@@ -39,6 +41,7 @@ public sealed class GameWindow : IDisposable
     private GameWindow(GameRuntime runtime, bool scripted, FontGlyphs? glyphs)
     {
         this.runtime = runtime;
+        presentation = runtime.Presentation;
         // A script plays the same headless and in a window, so only a player's window hears about focus.
         trackFocus = !scripted;
         focused = Raylib.IsWindowFocused();
@@ -156,7 +159,7 @@ public sealed class GameWindow : IDisposable
         var box = Box;
         // A scene not through its first run (or still placing itself) would show half set up: the picture on
         // show stays until it is ready.
-        var hold = !minimised && runtime.KeepLastPicture;
+        var hold = !minimised && presentation.KeepLastPicture;
         if (minimised) next.Clear();
         else if (!hold) renderer.Record(next);
         if (!minimised && box == shownBox && framesSinceDrawn < RefreshFrames && (hold || next.SameAs(shown)))
@@ -213,7 +216,7 @@ public sealed class GameWindow : IDisposable
         Raylib.BeginTextureMode(shotTarget);
         var whole = new Letterbox(1f, Vector2.Zero, new Vector2(w, h));
         // What the window shows: a scene that has not had its first run is not on show yet.
-        if (runtime.KeepLastPicture) renderer.Replay(shown, whole);
+        if (presentation.KeepLastPicture) renderer.Replay(shown, whole);
         else renderer.DrawScene(whole);
         Raylib.EndTextureMode();
         var image = Raylib.LoadImageFromTexture(shotTarget.Texture);

@@ -14,6 +14,7 @@ namespace Brickfall.Window;
 public sealed partial class Renderer : IDisposable
 {
     private readonly GameRuntime runtime;
+    private readonly IPresentation presentation;
     private readonly TextureCache textures;
     private readonly GameFont font;
     private readonly WorldDrawList world = new();
@@ -26,6 +27,7 @@ public sealed partial class Renderer : IDisposable
     public Renderer(GameRuntime runtime, FontGlyphs? glyphs)
     {
         this.runtime = runtime;
+        presentation = runtime.Presentation;
         textures = new TextureCache(runtime.Resources);
         font = GameFont.Load(glyphs);
         // A file that could not be rasterised has said why already; this is the GPU refusing its atlas.

@@ -31,8 +31,16 @@ public sealed class GameRuntime
     /// </summary>
     public static GameRuntime? Current => current.Value;
 
-    /// <summary>The game's own state for this run: one session object, set by the game when it makes the runtime.</summary>
-    public object? Session { get; set; }
+    /// <summary>The game's own state for this run: one session object, given by the game when it makes the runtime.</summary>
+    public IRuntimeSession? Session { get; private set; }
+
+    /// <summary>Gives the runtime its game's session, once.</summary>
+    public void Attach(IRuntimeSession session)
+    {
+        if (Session != null) throw new InvalidOperationException("this runtime already has its session");
+        if (session.Runtime != this) throw new ArgumentException("the session belongs to another runtime", nameof(session));
+        Session = session;
+    }
 
     private void MakeCurrent()
     {

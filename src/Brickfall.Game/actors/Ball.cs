@@ -21,7 +21,7 @@ public sealed class Ball : Behaviour
 
     public void ChangeBallSkin()
     {
-        var gc = GameController.instance;
+        var gc = Session.Controller;
         if (gc == null) return;
         // A skin number that names no picture (no skin stored yet) keeps the ball's own picture.
         var skin = GameController.SkinSprite(gc.ballSkins, MyUtils.GetInt(MyConstants.CURRENT_BALL_SKIN));
@@ -32,8 +32,8 @@ public sealed class Ball : Behaviour
     protected override void Update()
     {
         vel = rb.velocity;
-        if (GameController.gameState != GameController.GameState.GAME) return;
-        var gc = GameController.instance!;
+        if (Session.State != GameController.GameState.GAME) return;
+        var gc = Session.Controller!;
         if (!isBallPlay && ((Input.GetMouseButtonUp(0) && !gc.IsPointerOverUIObject()) || LaunchKey()))
         {
             Log("Go Ball!");
@@ -91,7 +91,7 @@ public sealed class Ball : Behaviour
         return (space || enter) && !Runtime.Ui.KeysBelongToUi;
     }
 
-    public void SetSpeed() => rb.velocity = Vector2.Normalize(rb.velocity) * GameController.instance!.ballSpeed;
+    public void SetSpeed() => rb.velocity = Vector2.Normalize(rb.velocity) * Session.Controller!.ballSpeed;
 
     public void IncreaseBallSize()
     {
@@ -112,10 +112,10 @@ public sealed class Ball : Behaviour
         var other = collision.gameObject;
         if (other.name == Paddle.ObjectName)
         {
-            SoundController._SC?.PlayPaddleCollision();
+            Session.Sound?.PlayPaddleCollision();
             var local = other.transform.InverseTransformPoint(new Vector3(contact.point, 0));
             if (local.Y < 0.1f) return;
-            var speed = GameController.instance!.ballSpeed;
+            var speed = Session.Controller!.ballSpeed;
             rb.velocity = new Vector2(r.X * speed, speed);
         }
         else if (other.CompareTag("Wall"))

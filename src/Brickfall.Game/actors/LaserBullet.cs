@@ -12,7 +12,7 @@ public sealed class LaserBullet : Behaviour
     protected override void Update()
     {
         var top = transform.position.Y + GameSceneExtras.ShotSize.Y / 2f;
-        if (top < GameScene.TopWallInner && GameController.gameState == GameController.GameState.GAME) return;
+        if (top < GameScene.TopWallInner && Session.State == GameController.GameState.GAME) return;
         BackToPool(GetComponent<Collider2D>());
     }
 

@@ -59,7 +59,7 @@ public sealed class Paddle : Behaviour
 
     protected override void FixedUpdate()
     {
-        if (GameController.gameState != GameController.GameState.GAME)
+        if (Session.State != GameController.GameState.GAME)
         {
             steerVelocity = 0;
             return;
@@ -152,7 +152,7 @@ public sealed class Paddle : Behaviour
     /// </summary>
     private float RoomForBall(float side)
     {
-        var gc = GameController.instance;
+        var gc = Session.Controller;
         if (gc == null) return 0;
         var balls = gc.ballParent.transform;
         var end = side * rb.position.X + halfLength * paddleBottom.transform.localScale.X;
@@ -184,8 +184,8 @@ public sealed class Paddle : Behaviour
 
     protected override void Update()
     {
-        var boosters = BoosterManager.instance;
-        if (GameController.gameState != GameController.GameState.GAME || boosters == null || !boosters.isLaser) return;
+        var boosters = Session.Boosters;
+        if (Session.State != GameController.GameState.GAME || boosters == null || !boosters.isLaser) return;
         timeForNextLaunch += Time.deltaTime;
         if (timeForNextLaunch < 0.5f) return;
         timeForNextLaunch = 0;
@@ -201,7 +201,7 @@ public sealed class Paddle : Behaviour
         shot.transform.localPosition = gun;
         shot.transform.SetParent(laserBulletParent.transform, true);
         if (!shot.activeSelf) shot.SetActive(true);
-        PlayEffects.instance?.Muzzle(shot.transform.position);
+        Session.Effects?.Muzzle(shot.transform.position);
         return shot;
     }
 
@@ -243,7 +243,7 @@ public sealed class Paddle : Behaviour
 
     protected override void OnCollisionEnter2D(Collision2D collision)
     {
-        var boosters = BoosterManager.instance;
+        var boosters = Session.Boosters;
         if (electricStrike == null || boosters == null || !boosters.isFastBall || !collision.gameObject.CompareTag("Ball")) return;
         var local = transform.InverseTransformPoint(new Vector3(collision.GetContact(0).point, 0));
         var strike = electricStrike.transform;
@@ -255,13 +255,13 @@ public sealed class Paddle : Behaviour
     {
         var go = other.gameObject;
         if (go.CompareTag("Wall") || go.CompareTag("laserbullet")) return;
-        SoundController._SC?.PlayPowerUp();
-        var gc = GameController.instance!;
+        Session.Sound?.PlayPowerUp();
+        var gc = Session.Controller!;
         gc.score += CatchBonus;
-        PlayEffects.instance?.Points(go.transform.position, CatchBonus);
+        Session.Effects?.Points(go.transform.position, CatchBonus);
         other.enabled = false;
         PickUp.Remove(go);
-        if (GameController.gameState != GameController.GameState.GAME) return;
+        if (Session.State != GameController.GameState.GAME) return;
         Catch(go.tag, gc);
     }
 
@@ -275,7 +275,7 @@ public sealed class Paddle : Behaviour
             kind.Caught?.Invoke(this, gc);
             return;
         }
-        var b = BoosterManager.instance!;
+        var b = Session.Boosters!;
         booster.Time(b) += b.boosterTimer;
         ref var on = ref booster.Flag(b);
         // A kind already running only gains time: its start is not repeated.

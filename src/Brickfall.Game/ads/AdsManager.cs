@@ -16,9 +16,6 @@ public sealed partial class AdsManager : Behaviour
 
     public static AdsManager? Instance => GameSession.Current.AdsManager;
 
-    /// <summary>The run's manager while it has not been destroyed (a request made after the game's end asks nothing).</summary>
-    internal static AdsManager? Live => Instance is { IsDestroyed: false } m ? m : null;
-
     /// <summary>Set by a miss that went on to its fallback; cleared by any shown ad or when a latch timer ends.</summary>
     public bool adfail;
 
@@ -45,7 +42,7 @@ public sealed partial class AdsManager : Behaviour
     }
 
     /// <summary>A stored "ShowAds" other than 0 silences interstitials and banners (never rewarded videos).</summary>
-    private static bool AdsSilenced => MyUtils.GetInt(AdKeys.ShowAds) != 0;
+    private bool AdsSilenced => MyUtils.GetInt(AdKeys.ShowAds) != 0;
 
     // ---- requests ----
 

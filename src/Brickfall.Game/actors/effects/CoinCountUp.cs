@@ -21,7 +21,7 @@ public sealed class CoinCountUp : Behaviour
 
     protected override void OnEnable()
     {
-        var gc = GameController.instance;
+        var gc = Session.Controller;
         target = gc == null ? 0 : gc.score / 10;
         shownAt = Time.GameSeconds;
         shown = -1;

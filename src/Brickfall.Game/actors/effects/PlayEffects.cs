@@ -12,8 +12,6 @@ namespace Brickfall.Game;
 /// </summary>
 public sealed partial class PlayEffects : Behaviour
 {
-    public static PlayEffects? instance => GameSession.Current.Effects;
-
     /// <summary>Chips of bricks (a tinted shard picture that tumbles and falls).</summary>
     public ParticleEffect chips = null!;
     /// <summary>Bright sparks: the laser's muzzle, its strikes, a new ball's pop.</summary>

@@ -75,7 +75,6 @@ public abstract class Component
     public void Log(string text) => Runtime.Log.Info(text);
 
     public Coroutine StartCoroutine(IEnumerator routine) => Runtime.Sequences.Start(this, routine);
-    public void StopCoroutine(Coroutine? c) => Runtime.Sequences.Stop(c);
     public void StopAllCoroutines() => Runtime.Sequences.StopAll(this);
 
     /// <summary>Runs one of this component's own parameterless operations by name after a delay of game time.</summary>

@@ -127,8 +127,6 @@ public sealed partial class AdsManager
         v.OnAdRewarded += HandleRewardBasedVideoRewarded;
         v.OnAdClosed -= HandleRewardBasedVideoClosed;
         v.OnAdClosed += HandleRewardBasedVideoClosed;
-        v.OnAdLeavingApplication -= HandleRewardBasedVideoLeftApplication;
-        v.OnAdLeavingApplication += HandleRewardBasedVideoLeftApplication;
     }
 
     public void HandleRewardBasedVideoLoaded(object? sender, EventArgs args) => Log("HandleRewardBasedVideoLoaded event received");
@@ -147,6 +145,4 @@ public sealed partial class AdsManager
     }
 
     public void HandleRewardBasedVideoClosed(object? sender, EventArgs args) => Log("HandleRewardBasedVideoClosed event received");
-
-    public void HandleRewardBasedVideoLeftApplication(object? sender, EventArgs args) => Log("HandleRewardBasedVideoLeftApplication event received");
 }

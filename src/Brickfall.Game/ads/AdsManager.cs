@@ -29,17 +29,7 @@ public sealed partial class AdsManager : Behaviour
     /// <summary>The placement table, addressed by position (the placement index every request takes).</summary>
     public AdPlaceholder[] adPlaceholdersList = Array.Empty<AdPlaceholder>();
 
-    protected override void Awake()
-    {
-        var session = Session;
-        if (session.AdsManager != null && !session.AdsManager.IsDestroyed && session.AdsManager != this)
-        {
-            DestroyImmediate(gameObject);
-            return;
-        }
-        session.AdsManager = this;
-        DontDestroyOnLoad(gameObject);
-    }
+    protected override void Awake() => KeepFirstForTheRun(Session.AdsManager, m => Session.AdsManager = m);
 
     /// <summary>A stored "ShowAds" other than 0 silences interstitials and banners (never rewarded videos).</summary>
     private bool AdsSilenced => MyUtils.GetInt(AdKeys.ShowAds) != 0;

@@ -105,7 +105,7 @@ public sealed class ConsentScript : Behaviour
     }
 
     internal static bool IsHttps(string link) =>
-        Uri.TryCreate(link, UriKind.Absolute, out var u) && u.Scheme == Uri.UriSchemeHttps && UrlPolicy.IsWebLink(link);
+        UrlPolicy.TryWebLink(link, out var u) && u.Scheme == Uri.UriSchemeHttps;
 
     private string StoredConsent() => MyUtils.GetInt(AdKeys.setConsent).ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

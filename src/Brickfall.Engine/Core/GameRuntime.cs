@@ -14,7 +14,7 @@ public sealed class GameRuntime
     /// <summary>More fixed steps than this in one frame are dropped, so a stall cannot snowball.</summary>
     public const int MaxStepsPerFrame = 8;
 
-    private static readonly AsyncLocal<GameRuntime?> current = new();
+    private static readonly AsyncLocal<GameRuntime?> CurrentRuntime = new();
 
     private long creationCounter;
     private double accumulator;
@@ -29,7 +29,7 @@ public sealed class GameRuntime
     /// names of the game reach their runtime's state through it, so two runtimes in one process (tests side by
     /// side, say) never see each other's.
     /// </summary>
-    public static GameRuntime? Current => current.Value;
+    public static GameRuntime? Current => CurrentRuntime.Value;
 
     /// <summary>The game's own state for this run: one session object, given by the game when it makes the runtime.</summary>
     public IRuntimeSession? Session { get; private set; }
@@ -45,7 +45,7 @@ public sealed class GameRuntime
     private void MakeCurrent()
     {
         // Setting the value copies the execution context: only when the runtime changes, never every frame.
-        if (current.Value != this) current.Value = this;
+        if (CurrentRuntime.Value != this) CurrentRuntime.Value = this;
     }
 
     public GameRuntime(RuntimeOptions? options = null)

@@ -284,4 +284,11 @@ public sealed class Paddle : Behaviour
         Log(kind.CatchLog);
         booster.Start?.Invoke(this, gc);
     }
+
+    protected override void CheckWiring(Wiring wiring)
+    {
+        wiring.Wired(paddleBottom);
+        wiring.Wired(laserBulletParent);
+        wiring.Wired(laserBullet);
+    }
 }

@@ -159,4 +159,14 @@ public sealed class FreeCoinsManager : Singleton<FreeCoinsManager>, ISessionSing
         coinBar.transform.localScale = Vector3.One;
         coinParticle.SetActive(false);
     }
+
+    protected override void CheckWiring(Wiring wiring)
+    {
+        wiring.Wired(timerCoinsButton);
+        wiring.Wired(freeCoinsTimer);
+        wiring.Wired(videoNotAvailablePopup);
+        wiring.Wired(coinsText);
+        wiring.Wired(coinParticle);
+        wiring.Wired(coinBar);
+    }
 }

@@ -144,4 +144,14 @@ public sealed class SelectionManager : Behaviour
         activeBallSkin = skin;
         skin.SelectThisAsCurrentSkin();
     }
+
+    protected override void CheckWiring(Wiring wiring)
+    {
+        wiring.Wired(SELECTION_PANEL);
+        wiring.Wired(BALLSKIN_PANEL);
+        wiring.Wired(FREECOINS_PANEL);
+        wiring.Wired(BuySkinPopup);
+        wiring.Wired(NotEnoughCoinsPopup);
+        wiring.Wired(coinBarText);
+    }
 }

@@ -39,4 +39,11 @@ public sealed class SettingsPanel : Behaviour
         soundIcon.sprite = on ? sound_on : sound_off;
         soundLabel.text = on ? "SOUND ON" : "SOUND OFF";
     }
+
+    protected override void CheckWiring(Wiring wiring)
+    {
+        wiring.Wired(panel);
+        wiring.Wired(soundIcon);
+        wiring.Wired(soundLabel);
+    }
 }

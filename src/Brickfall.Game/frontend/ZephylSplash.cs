@@ -113,4 +113,12 @@ public sealed class ZephylSplash : Singleton<ZephylSplash>, ISessionSingleton<Ze
         Time.timeScale = 1;
         quitPopup.SetActive(false);
     }
+
+    protected override void CheckWiring(Wiring wiring)
+    {
+        wiring.Wired(ball);
+        wiring.Wired(quitPopup);
+        wiring.Wired(coinText);
+        wiring.Wired(freeCoinsButtonAnim);
+    }
 }

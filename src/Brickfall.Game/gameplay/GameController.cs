@@ -269,4 +269,27 @@ public sealed partial class GameController : Behaviour
     /// <summary>The picture of skin number n (counted from 1), or null when the number names no skin.</summary>
     internal static Sprite? SkinSprite(List<Sprite?> skins, int skinNumber) =>
         skinNumber >= 1 && skinNumber <= skins.Count ? skins[skinNumber - 1] : null;
+
+    protected override void CheckWiring(Wiring wiring)
+    {
+        wiring.Wired(LifeBalls);
+        wiring.Wired(Ready);
+        wiring.Wired(scoreText);
+        wiring.Wired(levelText);
+        wiring.Wired(coinParticle);
+        wiring.Wired(coinBar);
+        wiring.Wired(ballPrefab);
+        wiring.Wired(ballParent);
+        wiring.Wired(paddle);
+        wiring.Wired(levelComplete);
+        wiring.Wired(gameOver);
+        wiring.Wired(pause);
+        wiring.Wired(quit);
+        wiring.Wired(soundControlImg);
+        wiring.Wired(gameoverScoreText);
+        wiring.Wired(levelCompScoreText);
+        wiring.Wired(oneMoreLifePopup);
+        wiring.Wired(countdownText);
+        wiring.Wired(popupBG);
+    }
 }

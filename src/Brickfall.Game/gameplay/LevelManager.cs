@@ -127,4 +127,10 @@ public sealed class LevelManager : Behaviour
     }
 
     private int LayoutRows() => Math.Min(Session.Level?.BrickLayout.Count ?? 0, maxRows);
+
+    protected override void CheckWiring(Wiring wiring)
+    {
+        wiring.Wired(levelText);
+        wiring.Wired(LAYOUT);
+    }
 }

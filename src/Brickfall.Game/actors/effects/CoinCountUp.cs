@@ -41,4 +41,9 @@ public sealed class CoinCountUp : Behaviour
         shown = coins;
         text.text = "+" + coins.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
+
+    protected override void CheckWiring(Wiring wiring)
+    {
+        wiring.Wired(text);
+    }
 }

@@ -15,4 +15,9 @@ public sealed class PaddleLook : Behaviour
         var want = laser ? armed : plain;
         if (body.sprite != want) body.sprite = want;
     }
+
+    protected override void CheckWiring(Wiring wiring)
+    {
+        wiring.Wired(body);
+    }
 }

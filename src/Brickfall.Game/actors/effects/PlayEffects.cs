@@ -213,4 +213,13 @@ public sealed partial class PlayEffects : Behaviour
     }
 
     private static Vector2 OnPlane(Vector3 p) => new(p.X, p.Y);
+
+    protected override void CheckWiring(Wiring wiring)
+    {
+        wiring.Wired(chips);
+        wiring.Wired(sparks);
+        wiring.Wired(glows);
+        wiring.Wired(ring);
+        wiring.Wired(flash);
+    }
 }

@@ -4,7 +4,6 @@ using Brickfall.Window;
 
 namespace Brickfall.Tests.Window;
 
-[Collection(WindowCollection.Name)]
 public class WorldDrawTests
 {
     private static GameRuntime Scene(Action<GameRuntime> setup)

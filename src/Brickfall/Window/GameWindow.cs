@@ -1,5 +1,8 @@
 using System.Numerics;
+using Brickfall.Drawing;
 using Brickfall.Engine;
+using Brickfall.Native;
+using Brickfall.Textures;
 using Raylib_cs;
 
 namespace Brickfall.Window;

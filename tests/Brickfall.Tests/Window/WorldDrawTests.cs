@@ -1,6 +1,6 @@
 using System.Numerics;
+using Brickfall.Drawing;
 using Brickfall.Engine;
-using Brickfall.Window;
 
 namespace Brickfall.Tests.Window;
 

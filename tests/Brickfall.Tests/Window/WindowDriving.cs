@@ -11,23 +11,23 @@ namespace Brickfall.Tests.Window;
 /// </summary>
 public abstract class WindowDriving : IDisposable
 {
-    protected readonly string dir = Path.Combine(Path.GetTempPath(), "brickfall-input-" + Guid.NewGuid().ToString("N"));
+    protected readonly string Dir = Path.Combine(Path.GetTempPath(), "brickfall-input-" + Guid.NewGuid().ToString("N"));
 
     /// <summary>The display this test's program and xdotool use.</summary>
-    protected readonly XDisplay display = XDisplay.Take();
+    protected readonly XDisplay Display = XDisplay.Take();
 
     public void Dispose()
     {
         // The runs end inside each test (using), so the display is free of them when it goes back.
-        display.Dispose();
-        if (Directory.Exists(dir)) Directory.Delete(dir, true);
+        Display.Dispose();
+        if (Directory.Exists(Dir)) Directory.Delete(Dir, true);
     }
 
     protected string Xdotool(params string[] args)
     {
         var psi = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in args) psi.ArgumentList.Add(a);
-        display.Apply(psi);
+        Display.Apply(psi);
         using var p = Process.Start(psi)!;
         var output = p.StandardOutput.ReadToEnd();
         if (!p.WaitForExit(20_000)) throw new Xunit.Sdk.XunitException($"xdotool {string.Join(' ', args)} hung");
@@ -66,11 +66,11 @@ public abstract class WindowDriving : IDisposable
     /// <summary>The program in its window on the main menu, dumping its state every quarter second, and the window's id.</summary>
     protected (ProgramRun Run, string Window) StartOnMenu()
     {
-        Directory.CreateDirectory(dir);
-        var script = Path.Combine(dir, "input.script");
+        Directory.CreateDirectory(Dir);
+        var script = Path.Combine(Dir, "input.script");
         // Dumps every quarter second give the test a running view of the game while it acts on the window.
         File.WriteAllText(script, "pref showConsent 1\nload Splash\nframes 2\ndump\n" + string.Concat(Enumerable.Repeat("frames 15\ndump\n", 120)));
-        var run = new ProgramRun(new[] { "run", "--script", script, "--window", "--data-dir", dir }, display.Environment());
+        var run = new ProgramRun(new[] { "run", "--script", script, "--window", "--data-dir", Dir }, Display.Environment());
         run.WaitFor(l => l.StartsWith("state: ", StringComparison.Ordinal) && l.Contains("\"scene\":\"Splash\""), "the menu's first dump");
         return (run, FindWindow());
     }
@@ -78,11 +78,11 @@ public abstract class WindowDriving : IDisposable
     /// <summary>The program in its window with this script, dumping its state every quarter second after it.</summary>
     protected (ProgramRun Run, string Window) Start(string script, string firstDump)
     {
-        Directory.CreateDirectory(dir);
-        var file = Path.Combine(dir, "input.script");
+        Directory.CreateDirectory(Dir);
+        var file = Path.Combine(Dir, "input.script");
         File.WriteAllText(file, script + string.Concat(Enumerable.Repeat("frames 15\ndump\n", 120)));
         // No advert fills, so none covers the pause popup.
-        var run = new ProgramRun(new[] { "run", "--script", file, "--window", "--data-dir", dir, "--ads", "none" }, display.Environment());
+        var run = new ProgramRun(new[] { "run", "--script", file, "--window", "--data-dir", Dir, "--ads", "none" }, Display.Environment());
         run.WaitFor(l => l.StartsWith("state: ", StringComparison.Ordinal) && l.Contains(firstDump), "the first dump");
         return (run, FindWindow());
     }

@@ -9,8 +9,8 @@ public sealed class WindowFocusTests : WindowDriving
     [WindowFact(NeedsXdotool = true)]
     public void Losing_the_window_focus_with_a_ball_in_flight_pauses_without_an_advert()
     {
-        Directory.CreateDirectory(dir);
-        using var run = new ProgramRun(new[] { "--autoplay", "--ads", "fill", "--data-dir", dir }, display.Environment());
+        Directory.CreateDirectory(Dir);
+        using var run = new ProgramRun(new[] { "--autoplay", "--ads", "fill", "--data-dir", Dir }, Display.Environment());
         var window = FocusGameWindow(run.ProcessId);
         run.WaitFor(l => l.Contains("Go Ball!", StringComparison.Ordinal), "the bot's launch", seconds: 40);
         // Without a window manager the focus goes straight to the root window: the game's window has lost it.
@@ -18,7 +18,7 @@ public sealed class WindowFocusTests : WindowDriving
         Xdotool("windowfocus", root);
         run.WaitFor(l => l.Contains("focus lost: paused", StringComparison.Ordinal), "the pause on losing the focus", seconds: 10);
         // Closed, the game quits: what the pause's own frame and every frame after it logged is in by the end.
-        XWindowEvents.Close(display, ulong.Parse(window, System.Globalization.CultureInfo.InvariantCulture));
+        XWindowEvents.Close(Display, ulong.Parse(window, System.Globalization.CultureInfo.InvariantCulture));
         Assert.Equal(0, run.Exit(20));
         // From the launch before the pause on, no advert was shown (the pause button's would be logged before the pause).
         var seen = run.Seen.ToList();
@@ -40,7 +40,7 @@ public sealed class WindowFocusTests : WindowDriving
             {
                 var psi = new System.Diagnostics.ProcessStartInfo("xdotool") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
                 foreach (var a in new[] { "windowfocus", "--sync", w }) psi.ArgumentList.Add(a);
-                display.Apply(psi);
+                Display.Apply(psi);
                 using var p = System.Diagnostics.Process.Start(psi)!;
                 if (p.WaitForExit(5000) && p.ExitCode == 0) return w;
             }

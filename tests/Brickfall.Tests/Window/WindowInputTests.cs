@@ -151,9 +151,9 @@ public partial class WindowInputTests : WindowDriving
         var (run, window) = StartOnMenu();
         using var _ = run;
         var id = ulong.Parse(window, CultureInfo.InvariantCulture);
-        XWindowEvents.SetMinimised(display, id, true);
+        XWindowEvents.SetMinimised(Display, id, true);
         run.WaitFor(l => l == "log: window input: minimised", "the background notification");
-        XWindowEvents.SetMinimised(display, id, false);
+        XWindowEvents.SetMinimised(Display, id, false);
         run.WaitFor(l => l == "log: window input: restored", "the foreground notification");
     }
 
@@ -162,7 +162,7 @@ public partial class WindowInputTests : WindowDriving
     {
         var (run, window) = StartOnMenu();
         using var _ = run;
-        XWindowEvents.Close(display, ulong.Parse(window, CultureInfo.InvariantCulture));
+        XWindowEvents.Close(Display, ulong.Parse(window, CultureInfo.InvariantCulture));
         run.WaitFor(l => l == "log: window input: window closed", "the close");
         Assert.Equal(0, run.Exit(20));
         // The script had half a minute of dumps left; the quit ended it.

@@ -20,6 +20,13 @@ internal sealed class PhysicsBody
     private bool following;
     private bool wasEnabled;
 
+    // What the step's contacts did to a free body: see KeepElasticSpeed.
+    private AVec2 stepStartVelocity;
+    private bool forced;
+    private bool metOther;
+    private AVec2 firmestNormal;
+    private float firmestImpulse;
+
     public PhysicsBody(PhysicsWorld world, GameObject go, Body body)
     {
         this.world = world;
@@ -166,7 +173,11 @@ internal sealed class PhysicsBody
         hasMove = true;
     }
 
-    public void AddForce(Vector2 force) => Body.ApplyForce(PhysicsWorld.ToPhysics(force));
+    public void AddForce(Vector2 force)
+    {
+        Body.ApplyForce(PhysicsWorld.ToPhysics(force));
+        forced = true;
+    }
 
     public void ShapeChanged(Collider2D c) => Reshape(c, FrameOf(c));
 
@@ -194,14 +205,68 @@ internal sealed class PhysicsBody
             }
             // Aether only switches gravity on or off; make up the rest of other scales with a force.
             var g = Rigidbody!.gravityScale;
-            if (g != 0 && g != 1) Body.ApplyForce(PhysicsWorld.ToPhysics(world.gravity * ((g - 1) * Rigidbody.mass)));
+            if (g != 0 && g != 1)
+            {
+                Body.ApplyForce(PhysicsWorld.ToPhysics(world.gravity * ((g - 1) * Rigidbody.mass)));
+                forced = true;
+            }
+            stepStartVelocity = Body.LinearVelocity;
         }
+    }
+
+    /// <summary>Set while the body is on the world's list of bodies the running step's solver touched.</summary>
+    public bool MetContact { get; set; }
+
+    /// <summary>
+    /// One contact the solver resolved for this free body in the running step (time-of-impact sub-steps
+    /// included): whether it was fully elastic and frictionless with a body the solver does not move, its
+    /// normal toward this body and the push it gave.
+    /// </summary>
+    public void NoteSolvedContact(bool elasticWithFixed, AVec2 normal, float impulse)
+    {
+        if (!elasticWithFixed) metOther = true;
+        if (impulse <= firmestImpulse) return;
+        firmestImpulse = impulse;
+        firmestNormal = normal;
+    }
+
+    /// <summary>
+    /// After the step's contacts and slow bounces: a free body that met only fully elastic, frictionless
+    /// contacts with static or kinematic bodies, and feels no gravity or force, leaves the step as fast as it
+    /// came in. One such contact alone gives the mirrored velocity, speed and all; two at once do not always:
+    /// the solver resolves them one after the other, and one that began the step parting gets no bounce of
+    /// its own, only a stop, so a ball wedged in a gap of a brick row, meeting a brick's corner while it
+    /// touches the row above, can come out with a fraction of its speed (and a slow ball is never sped up
+    /// again). It keeps the heading the solver gave it; a body stopped dead is mirrored about the contact
+    /// that pushed hardest. Whatever code sets after the step stands.
+    /// </summary>
+    public void KeepElasticSpeed()
+    {
+        var keep = !metOther && !hasMove && !forced && Type == RigidbodyType2D.Dynamic && Body.IgnoreGravity;
+        var n = firmestNormal;
+        MetContact = false;
+        metOther = false;
+        firmestImpulse = 0;
+        if (!keep) return;
+        var v0 = stepStartVelocity;
+        var v = Body.LinearVelocity;
+        var before = v0.LengthSquared();
+        var after = v.LengthSquared();
+        if (after >= before * (1 - 1e-4f)) return;
+        if (after > before * 1e-6f)
+        {
+            Body.LinearVelocity = v * MathF.Sqrt(before / after);
+            return;
+        }
+        var along = v0.X * n.X + v0.Y * n.Y;
+        Body.LinearVelocity = along < 0 ? v0 - n * (2 * along) : v0;
     }
 
     /// <summary>After the step: the body's pose goes back to the transform where the body moved itself.</summary>
     public void AfterStep()
     {
         var type = Type;
+        forced = false;
         if (type == RigidbodyType2D.Static) return;
         if (type == RigidbodyType2D.Dynamic && hasMove)
         {

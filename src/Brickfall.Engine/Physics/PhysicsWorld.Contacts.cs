@@ -18,6 +18,9 @@ public sealed partial class PhysicsWorld
     private List<ContactEvent> dispatching = new(64);
     private readonly List<SlowBounce> slowBounces = new(16);
 
+    /// <summary>Free bodies whose contacts the running step's solver resolved.</summary>
+    private readonly List<PhysicsBody> solvedBodies = new(16);
+
     /// <summary>Where the running step's events start in <see cref="pending"/> (before them: switch-offs since the last dispatch).</summary>
     private int stepEvents;
     private readonly Collision2D collision = new();
@@ -90,10 +93,43 @@ public sealed partial class PhysicsWorld
             var s = slowBounces[i];
             var rel = s.Mover.LinearVelocity - s.Other.LinearVelocity;
             var away = rel.X * s.Normal.X + rel.Y * s.Normal.Y;
-            // Only when the solver left it (nearly) resting on the surface: a real bounce from another contact stands.
-            if (away >= 0.5f * s.Approach) continue;
+            // Only when the solver left it (nearly) resting on the surface. A real bounce from another contact
+            // stands, and so does one that sent it back toward this surface (a ball grazing a brick's corner
+            // as it meets the top wall in the same step): it meets the surface again on its own, and pushing
+            // it out by all it now brings in would take most of its speed.
+            if (MathF.Abs(away) >= 0.5f * s.Approach) continue;
             s.Mover.LinearVelocity += s.Normal * (s.Approach - away);
         }
+    }
+
+    private void OnPostSolve(Contact contact, ContactVelocityConstraint impulse)
+    {
+        var a = contact.FixtureA.Body;
+        var b = contact.FixtureB.Body;
+        var aMoves = a.BodyType == BodyType.Dynamic;
+        var bMoves = b.BodyType == BodyType.Dynamic;
+        var elastic = aMoves != bMoves && contact.Restitution >= ElasticRestitution && contact.Friction == 0;
+        var push = impulse.points[0].normalImpulse + (impulse.pointCount > 1 ? impulse.points[1].normalImpulse : 0);
+        contact.GetWorldManifold(out var normal, out _);
+        if (aMoves) NoteSolved(a, elastic, -normal, push);
+        if (bMoves) NoteSolved(b, elastic, normal, push);
+    }
+
+    private void NoteSolved(Body body, bool elasticWithFixed, AVec2 towardBody, float push)
+    {
+        if (body.Tag is not PhysicsBody pb) return;
+        if (!pb.MetContact)
+        {
+            pb.MetContact = true;
+            solvedBodies.Add(pb);
+        }
+        pb.NoteSolvedContact(elasticWithFixed, towardBody, push);
+    }
+
+    private void KeepElasticSpeeds()
+    {
+        for (var i = 0; i < solvedBodies.Count; i++) solvedBodies[i].KeepElasticSpeed();
+        solvedBodies.Clear();
     }
 
     /// <summary>Calls the contact handlers for everything the last step (and any switch-off since) produced.</summary>

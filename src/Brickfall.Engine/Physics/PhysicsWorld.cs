@@ -17,7 +17,10 @@ namespace Brickfall.Engine;
 /// (0.52 u/s). Slower grazes — a 5 u/s ball at 3° comes in at 0.26 u/s — are bounced by hand after the
 /// step: for a fully elastic contact whose approach was under the threshold the body gets back the normal
 /// speed it brought in (v' = v − 2(v·n)n on the pre-solve normal part). A bigger scale would shrink the
-/// travel cap below fast drags; a smaller step would double the cost of every frame.
+/// travel cap below fast drags; a smaller step would double the cost of every frame. A free body whose
+/// contacts in a step were all fully elastic, with bodies the solver does not move, ends the step with the
+/// speed it began it with (see <see cref="PhysicsBody.KeepElasticSpeed"/>): the solver can lose speed where
+/// two contacts meet one body at once.
 ///
 /// Bodies. An object with a Rigidbody2D is one body; its colliders, and those of children without a
 /// Rigidbody2D of their own, are its fixtures, built in the body's frame from their transforms and rebuilt in
@@ -59,6 +62,7 @@ public sealed partial class PhysicsWorld
         world = new World(ToPhysics(gravityValue));
         world.ContactManager.BeginContact = OnBeginContact;
         world.ContactManager.EndContact = OnEndContact;
+        world.ContactManager.PostSolve = OnPostSolve;
     }
 
     /// <summary>World gravity in world units per second squared; bodies feel it times their gravityScale.</summary>
@@ -106,6 +110,7 @@ public sealed partial class PhysicsWorld
         world.Step(dt);
         LibraryBytesAllocated += GC.GetAllocatedBytesForCurrentThread() - before;
         ApplySlowBounces();
+        KeepElasticSpeeds();
         for (var i = 0; i < bodies.Count; i++)
         {
             var b = bodies[i];

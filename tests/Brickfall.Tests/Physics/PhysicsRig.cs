@@ -16,11 +16,11 @@ public sealed class PhysicsRig
     public void Step(int frames = 1) => Host.Step(frames);
 
     /// <summary>A free ball: dynamic, no gravity, with a contact log.</summary>
-    public (GameObject Go, Rigidbody2D Rb, ContactLog Log) Ball(Vector2 at, Vector2 velocity, string name = "Ball") => Rt.Build(() =>
+    public (GameObject Go, Rigidbody2D Rb, ContactLog Log) Ball(Vector2 at, Vector2 velocity, string name = "Ball", float radius = BallRadius) => Rt.Build(() =>
     {
         var go = Rt.CreateObject(name);
         go.transform.position = new Vector3(at, 0);
-        go.AddComponent<CircleCollider2D>().radius = BallRadius;
+        go.AddComponent<CircleCollider2D>().radius = radius;
         var rb = go.AddComponent<Rigidbody2D>();
         rb.velocity = velocity;
         return (go, rb, go.AddComponent<ContactLog>());

@@ -25,6 +25,17 @@ public sealed class UiAfterimages
     /// <summary>The pieces still fading, after dropping those whose time is up or whose widget is gone.</summary>
     public IReadOnlyList<Piece> Live()
     {
+        DropFaded();
+        return pieces;
+    }
+
+    /// <summary>
+    /// Lets go of the pieces whose time is up or whose widget is gone. Drawing does it every frame; a new
+    /// close does it too, so that where nothing draws (headless, or under an advert) the closed panels of
+    /// every scene since the start are not all kept.
+    /// </summary>
+    private void DropFaded()
+    {
         var now = runtime.Time.RealSeconds;
         var kept = 0;
         for (var i = 0; i < pieces.Count; i++)
@@ -34,7 +45,6 @@ public sealed class UiAfterimages
             pieces[kept++] = p;
         }
         if (kept < pieces.Count) pieces.RemoveRange(kept, pieces.Count - kept);
-        return pieces;
     }
 
     /// <summary>How far a piece has faded, 0 (as it closed) to 1 (gone).</summary>
@@ -43,6 +53,7 @@ public sealed class UiAfterimages
     /// <summary>Keeps the picture of the widgets under <paramref name="root"/> (itself included), shrinking towards <paramref name="pivot"/>'s centre.</summary>
     public void Leave(GameObject root, GameObject pivot)
     {
+        DropFaded();
         Drop(root);
         var rect = pivot.GetComponent<UIElement>();
         var centre = Vector2.Zero;

@@ -30,11 +30,11 @@ public sealed class UiAfterimages
     }
 
     /// <summary>
-    /// Lets go of the pieces whose time is up or whose widget is gone. Drawing does it every frame; a new
-    /// close does it too, so that where nothing draws (headless, or under an advert) the closed panels of
-    /// every scene since the start are not all kept.
+    /// Lets go of the pieces whose time is up or whose widget is gone. Every frame does it, and a new close,
+    /// drawn or not: were it left to drawing, headless play (and play under an advert, which is not drawn)
+    /// would keep every closed panel since the start, and every scene they belonged to.
     /// </summary>
-    private void DropFaded()
+    internal void DropFaded()
     {
         var now = runtime.Time.RealSeconds;
         var kept = 0;

@@ -158,5 +158,6 @@ public sealed partial class UiSystem
     internal void EndFrame()
     {
         if (pressed != null && pressed.IsDestroyed) pressed = null;
+        Afterimages.DropFaded();
     }
 }

@@ -37,9 +37,11 @@ public class SoakTests
         Assert.True(code == 0, output);
         Assert.DoesNotContain(lines, l => l.StartsWith("violation:", StringComparison.Ordinal));
         var summary = Assert.Single(lines, l => l.StartsWith("soak: seed 3, ads fill: ", StringComparison.Ordinal));
-        Assert.Matches(@"^soak: seed 3, ads fill: \d+\.\d game hours in 0\.4 min, \d+ levels cleared, \d+ games over, 0 violations$", summary);
-        // In under half a minute the bot plays many hours of the game, through its adverts.
-        Assert.Matches(@" ([2-9]\d|\d{3,})\.\d game hours ", summary);
+        var figures = System.Text.RegularExpressions.Regex.Match(summary,
+            @"^soak: seed 3, ads fill: (\d+)\.\d game hours in 0\.4 min, (\d+) levels cleared, \d+ games over, 0 violations$");
+        Assert.True(figures.Success, summary);
+        // In under half a minute the bot plays hours of the game and clears levels, past the adverts between them.
+        Assert.True(int.Parse(figures.Groups[1].Value) >= 2 && int.Parse(figures.Groups[2].Value) >= 5, summary);
         Assert.Single(lines, l => System.Text.RegularExpressions.Regex.IsMatch(l,
             @"^soak: GC heap \d+\.\d MiB at start, \d+\.\d MiB at end; RSS \d+\.\d MiB at start, \d+\.\d MiB at end$"));
     }

@@ -54,6 +54,22 @@ public sealed partial class PlayChecks
         rt = runtime;
         session = GameSession.Of(runtime);
         this.report = report;
+        runtime.Log.AddSink(new GuardLines(this));
+    }
+
+    /// <summary>The start of the line the ball's own guard logs when it finds a ball outside the walls and puts it back.</summary>
+    public const string GuardLine = "Ball outside the walls";
+
+    /// <summary>
+    /// The ball's guard puts a ball found outside the walls back inside within the frame, before the checks
+    /// look: its log line is how such an escape is seen then.
+    /// </summary>
+    private sealed class GuardLines(PlayChecks checks) : ILogSink
+    {
+        public void Write(LogLevel level, string text)
+        {
+            if (text.StartsWith(GuardLine, StringComparison.Ordinal)) checks.Tell("a ball went through the walls, and the game put it back: " + text);
+        }
     }
 
     /// <summary>Faults told so far.</summary>

@@ -100,7 +100,10 @@ public class PlayChecksTests
             case "a win with bricks standing": gc.LevelComplete(); break;
         }
         w.Frames(1);
-        Assert.Contains(w.Told, l => l.StartsWith("level 1 at ", StringComparison.Ordinal) && l.Contains(": " + told, StringComparison.Ordinal));
+        // A ball put back by the ball's own guard in the frame is told from the guard's log line.
+        var guarded = told.StartsWith("a ball went through the", StringComparison.Ordinal) ? "a ball went through the walls, and the game put it back: " + PlayChecks.GuardLine : told;
+        Assert.Contains(w.Told, l => l.StartsWith("level 1 at ", StringComparison.Ordinal)
+                                     && (l.Contains(": " + told, StringComparison.Ordinal) || l.Contains(": " + guarded, StringComparison.Ordinal)));
         // A fault that lasts is told when it starts, not again every frame.
         var count = w.Told.Count;
         w.Frames(5);

@@ -36,6 +36,16 @@ public sealed class GameWindow : IDisposable
     private readonly bool trackFocus;
     private bool focused;
 
+    /// <summary>
+    /// Bytes the window's thread allocates before it has the young generation collected. Play allocates a
+    /// little every frame (the physics library's contact lists), and the collector's own budget for the young
+    /// generation on a machine with a large cache is tens of MiB: each byte of it is resident memory once
+    /// touched, so without this the window's memory rose about half a MiB a minute for the better part of
+    /// an hour before the first collection. Collecting a young generation of a MiB takes well under a millisecond.
+    /// </summary>
+    internal const long YoungBytes = 1 << 20;
+    private long allocatedAtCollection;
+
     private GameWindow(GameRuntime runtime, bool scripted, FontGlyphs? glyphs)
     {
         this.runtime = runtime;
@@ -153,6 +163,7 @@ public sealed class GameWindow : IDisposable
     /// </summary>
     public void Present()
     {
+        CollectYoungGeneration();
         var box = Box;
         // A scene not through its first run (or still placing itself) would show half set up: the picture on
         // show stays until it is ready.
@@ -195,6 +206,14 @@ public sealed class GameWindow : IDisposable
         FramesDrawn++;
         // Pictures loaded or let go leave their decoding and the driver's old storage behind as free memory.
         if (renderer.Textures.TakeChanged()) CHeap.GiveBack();
+    }
+
+    private void CollectYoungGeneration()
+    {
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        if (allocated - allocatedAtCollection < YoungBytes) return;
+        allocatedAtCollection = allocated;
+        GC.Collect(0, GCCollectionMode.Forced, blocking: true);
     }
 
     /// <summary>Draws the next frame in full even if it looks the same (the window's contents were lost or are read back).</summary>

@@ -214,6 +214,8 @@ public sealed class GameWindow : IDisposable
         if (allocated - allocatedAtCollection < YoungBytes) return;
         allocatedAtCollection = allocated;
         GC.Collect(0, GCCollectionMode.Forced, blocking: true);
+        // The C heap's blocks freed since the last picture change (the driver's, the font's) go back with it.
+        CHeap.GiveBack();
     }
 
     /// <summary>Draws the next frame in full even if it looks the same (the window's contents were lost or are read back).</summary>

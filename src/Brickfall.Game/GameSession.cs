@@ -11,12 +11,23 @@ namespace Brickfall.Game;
 /// 1. add a property here;
 /// 2. fill it where its object comes to life, through the object's own runtime (in Awake:
 ///    <c>Session.Controller = this</c>), or in the scene's set-up (<c>GameSession.Of(rt)</c>);
-/// 3. where the game's design names a class-level field for it, make that field a static property that
-///    reads <see cref="Current"/>, keeping its name (see <see cref="GameController.instance"/>).
+/// 3. read it the same way: a component through its <see cref="Behaviour.Session"/>, scene set-up and
+///    pick-up actions through the runtime or session they are handed;
+/// 4. where the game's design names a class-level field for it, make that field a static property that
+///    reads <see cref="Current"/>, keeping its name (see <see cref="GameController.instance"/>). Those names
+///    are for readers of the design and for tests: no code of the game calls them (a test reads the
+///    compiled game for it), so two runtimes on one thread never mix.
 /// </summary>
-public sealed class GameSession
+public sealed class GameSession : IRuntimeSession
 {
-    private GameSession(GameRuntime runtime) => Runtime = runtime;
+    private GameSession(GameRuntime runtime)
+    {
+        Runtime = runtime;
+        MyUtils = new MyUtils(runtime.Prefs);
+        AdsController = new SceneSingleton<AdsController>(runtime);
+        ZephylSplash = new SceneSingleton<ZephylSplash>(runtime);
+        FreeCoinsManager = new SceneSingleton<FreeCoinsManager>(runtime);
+    }
 
     public GameRuntime Runtime { get; }
 
@@ -25,15 +36,21 @@ public sealed class GameSession
     {
         if (runtime.Session is GameSession s) return s;
         s = new GameSession(runtime);
-        runtime.Session = s;
+        runtime.Attach(s);
         return s;
     }
 
-    /// <summary>The session of the runtime at work on this thread (the one last created, booted or stepped).</summary>
-    public static GameSession Current =>
+    /// <summary>
+    /// The session of the runtime at work on this thread (the one last created, booted or stepped): only for
+    /// the class-level names of the design.
+    /// </summary>
+    internal static GameSession Current =>
         Of(GameRuntime.Current ?? throw new InvalidOperationException("no game runs on this thread: create one first"));
 
     public IPreferenceStore Prefs => Runtime.Prefs;
+
+    /// <summary>Typed access to this run's preference store.</summary>
+    public MyUtils MyUtils { get; }
 
     // ---- play ----
 
@@ -52,7 +69,7 @@ public sealed class GameSession
     /// <summary><see cref="BoosterManager.instance"/>: the booster state of the latest play screen.</summary>
     public BoosterManager? Boosters { get; set; }
 
-    /// <summary><see cref="PlayEffects.instance"/>: the effects of the latest play screen.</summary>
+    /// <summary>The effects of the latest play screen.</summary>
     public PlayEffects? Effects { get; set; }
 
     /// <summary>Pick-ups released so far in the run (each copy notes its number: see <see cref="PickUp.released"/>).</summary>
@@ -61,7 +78,7 @@ public sealed class GameSession
     /// <summary>The score's texts, made as levels are built and kept for the run.</summary>
     public ScoreTexts ScoreTexts { get; } = new();
 
-    /// <summary><see cref="BrickSquashes.instance"/>: the hit bricks' squashes of the latest play screen.</summary>
+    /// <summary>The hit bricks' squashes of the latest play screen.</summary>
     public BrickSquashes? Squashes { get; set; }
 
     /// <summary>The run's first scene has been set up: later ones come in with a fade (<see cref="SceneFade"/>).</summary>
@@ -86,6 +103,9 @@ public sealed class GameSession
     /// <summary><c>AdsManager.Instance</c>: the first advert manager made; it lives for the run.</summary>
     public AdsManager? AdsManager { get; set; }
 
+    /// <summary>The run's advert manager while it has not been destroyed (a request made after the game's end asks nothing).</summary>
+    internal AdsManager? LiveAdsManager => AdsManager is { IsDestroyed: false } m ? m : null;
+
     // ---- adverts ----
 
     /// <summary><see cref="AdsController.isRewardedVideoSuccess"/>: a rewarded video was watched to the end.</summary>
@@ -101,8 +121,14 @@ public sealed class GameSession
     public AdmobBannerView? AdmobBanner { get; set; }
     public AdmobBannerView? AdmobBigBanner { get; set; }
 
-    // ---- scene-singleton lookups ----
+    // ---- scene-singleton lookups (Singleton<T>.Instance) ----
 
-    /// <summary>The object each <see cref="Singleton{T}"/> found last, by its type.</summary>
-    internal Dictionary<Type, Component?> Singletons { get; } = new();
+    /// <summary>The advert facade, found on first use; it lives for the run.</summary>
+    public SceneSingleton<AdsController> AdsController { get; }
+
+    /// <summary>The main menu's controller of the loaded scene.</summary>
+    public SceneSingleton<ZephylSplash> ZephylSplash { get; }
+
+    /// <summary>The free-coins panel's controller of the loaded scene.</summary>
+    public SceneSingleton<FreeCoinsManager> FreeCoinsManager { get; }
 }

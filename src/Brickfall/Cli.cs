@@ -42,7 +42,8 @@ public static class Cli
         }
         root.SetAction(r => Options(r) is { } options ? Launcher.Play(options, r.GetValue(autoplay)) : CrashReport.UsageExitCode);
 
-        var script = new Option<FileInfo>("--script") { Description = "the script to run", Required = true };
+        // The stock parser names a .NET type for an empty name: the player hears what is missing instead.
+        var script = new Option<FileInfo>("--script") { Description = "the script to run", Required = true, CustomParser = ParseScript };
         var window = new Option<bool>("--window") { Description = "run the script in the real window" };
         var run = new Command("run", "run an automation script and print what happens") { script, window };
         run.SetAction(r => Options(r) is { } options ? Launcher.RunScript(options, r.GetValue(script)!, r.GetValue(window)) : CrashReport.UsageExitCode);
@@ -76,6 +77,25 @@ public static class Cli
 
     /// <summary>A week: a longer soak is a typing slip.</summary>
     public const double MaxSoakMinutes = 7 * 24 * 60;
+
+    private static FileInfo? ParseScript(ArgumentResult r)
+    {
+        var text = r.Tokens.Count == 1 ? r.Tokens[0].Value : "";
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            r.AddError("--script needs the name of a script file");
+            return null;
+        }
+        try
+        {
+            return new FileInfo(text);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            r.AddError($"--script cannot name '{text}': {e.Message}");
+            return null;
+        }
+    }
 
     /// <summary>
     /// The seed's own parser: the stock one names a .NET type where the player needs to hear "a whole number",

@@ -50,6 +50,7 @@ public static class Launcher
         bootLog.AddSink(early);
         // Script runs keep the headless platform even in a window: a script never sends the player to a browser.
         var rt = CreateRuntime(o, bootLog);
+        using var signals = new QuitSignals(rt);
         if (!window) return RunScript(rt, new HeadlessScriptHost(rt), bootLog, early, o, lines);
         using var gameWindow = GameWindow.Open(rt, scripted: true);
         return RunScript(rt, new WindowScriptHost(rt, gameWindow), bootLog, early, o, lines);
@@ -100,6 +101,7 @@ public static class Launcher
             return made;
         }, scripted: false);
         var rt = window.Runtime;
+        using var signals = new QuitSignals(rt);
         // The demo: the bot's finger joins the window's input before each frame, so the player can still use the keys.
         var bot = autoplay ? new AutoPlayer(rt, o.Seed) : null;
         if (bot != null) rt.Log.Info("autoplay: the bot is playing");

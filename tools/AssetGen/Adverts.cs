@@ -92,16 +92,16 @@ public static class Adverts
     /// </summary>
     private static Canvas Poster(Col a, Col b, bool gift)
     {
-        const int W = 768, H = 1280;
-        const float X = (W - 540) / 2f, Y = (H - 960) / 2f;
-        var cv = new Canvas(W, H);
-        Sunburst(cv, X + 270, Y + 470, a, b, 18);
+        const int width = 768, height = 1280;
+        const float left = (width - 540) / 2f, top = (height - 960) / 2f;
+        var cv = new Canvas(width, height);
+        Sunburst(cv, left + 270, top + 470, a, b, 18);
         Confetti(cv, gift ? 11 : 7, 76, 9);
-        Phone(cv, X + 270, Y + 500, 230, -9, gift);
+        Phone(cv, left + 270, top + 500, 230, -9, gift);
         // A band at the foot for the call to action the overlay writes.
-        var pill = Shape.RoundRect(X + 110, Y + 800, 320, 84, 42);
+        var pill = Shape.RoundRect(left + 110, top + 800, 320, 84, 42);
         cv.Fill(pill.Move(0, 6), Col.Black, soft: 10, opacity: 0.35f);
-        cv.Fill(pill, Paints.Vertical(Y + 800, Y + 884, (0, Col.White), (1, Col.Hex(0xFFE9A8))));
+        cv.Fill(pill, Paints.Vertical(top + 800, top + 884, (0, Col.White), (1, Col.Hex(0xFFE9A8))));
         return cv;
     }
 

@@ -48,6 +48,11 @@ command -v update-desktop-database >/dev/null 2>&1 && update-desktop-database -q
 mkdir -p "$bin"
 ln -sfn "$lib/brickfall" "$bin/brickfall"
 
+# Where the menu entry and the command went, so uninstall.sh removes exactly these even when XDG_DATA_HOME
+# has changed since (one path a line, after its name).
+printf 'entry=%s\ncommand=%s\n' "$entry" "$bin/brickfall" > "$lib/installed.tmp"
+mv "$lib/installed.tmp" "$lib/installed"
+
 echo "installed Brickfall $("$lib/brickfall" --version | sed 's/^brickfall //')"
 echo "  program:    $lib"
 echo "  menu entry: $entry"

@@ -18,7 +18,7 @@ public sealed record AdCreative(string Headline, string Body, string Action, str
         var file = Path.Combine(assetRoot, FileName);
         try
         {
-            var v = StringSettings.Read(File.ReadAllText(file), nameof(Headline), nameof(Body), nameof(Action), nameof(RewardedHeadline));
+            var v = StringSettings.Read(AssetFile.ReadAllText(file, AssetFile.MaxSettingsBytes), nameof(Headline), nameof(Body), nameof(Action), nameof(RewardedHeadline));
             return v == null ? Empty : new AdCreative(v[0], v[1], v[2], v[3]);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)

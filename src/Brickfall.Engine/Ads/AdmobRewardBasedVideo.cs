@@ -22,7 +22,6 @@ public sealed class AdmobRewardBasedVideo
     public event EventHandler<EventArgs>? OnAdStarted;
     public event EventHandler<AdmobReward>? OnAdRewarded;
     public event EventHandler<EventArgs>? OnAdClosed;
-    public event EventHandler<EventArgs>? OnAdLeavingApplication;
 
     public void LoadAd(AdmobRequest request, string adUnitId)
     {
@@ -64,7 +63,4 @@ public sealed class AdmobRewardBasedVideo
         if (outcome == AdOutcome.Completed) OnAdRewarded?.Invoke(this, new AdmobReward(RewardType, RewardAmount));
         OnAdClosed?.Invoke(this, EventArgs.Empty);
     }
-
-    // Nothing in a simulated advert leads out of the app; the event exists because the game listens for it.
-    internal void RaiseLeavingApplication() => OnAdLeavingApplication?.Invoke(this, EventArgs.Empty);
 }

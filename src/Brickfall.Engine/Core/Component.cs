@@ -64,6 +64,12 @@ public abstract class Component
     /// <summary>The window gained (true) or lost (false) the player's attention: switched away from, or minimised.</summary>
     protected internal virtual void OnApplicationFocus(bool hasFocus) { }
 
+    /// <summary>
+    /// Names every field the scene's set-up must fill (<c>wiring.Wired(field)</c>); the scene is checked once
+    /// it is set up, and fails to build if one was left empty.
+    /// </summary>
+    protected internal virtual void CheckWiring(Wiring wiring) { }
+
     // Conveniences that read like the game's own scripts.
     public GameTime Time => Runtime.Time;
     public InputState Input => Runtime.Input;
@@ -75,7 +81,6 @@ public abstract class Component
     public void Log(string text) => Runtime.Log.Info(text);
 
     public Coroutine StartCoroutine(IEnumerator routine) => Runtime.Sequences.Start(this, routine);
-    public void StopCoroutine(Coroutine? c) => Runtime.Sequences.Stop(c);
     public void StopAllCoroutines() => Runtime.Sequences.StopAll(this);
 
     /// <summary>Runs one of this component's own parameterless operations by name after a delay of game time.</summary>

@@ -6,34 +6,46 @@ namespace Brickfall.Engine;
 /// One running game: its clocks, input, scenes, objects, physics and services, and the frame that drives
 /// them. The frame takes its length as an argument, so the window host, the headless host and tests all
 /// drive the same code. Order of a frame: input edges; fixed physics steps (step handlers, world step,
-/// contacts); first-run and frame handlers; sequences, delayed calls and tweens; destroys and scene load.
+/// contacts); first-run and frame handlers; sequences, delayed calls and tweens; destroys and scene load;
+/// then every change the frame made to the store goes to disk in one write.
 /// </summary>
 public sealed class GameRuntime
 {
     /// <summary>More fixed steps than this in one frame are dropped, so a stall cannot snowball.</summary>
     public const int MaxStepsPerFrame = 8;
 
-    private static readonly AsyncLocal<GameRuntime?> current = new();
+    private static readonly AsyncLocal<GameRuntime?> CurrentRuntime = new();
 
     private long creationCounter;
     private double accumulator;
     private bool hostBackground;
     private bool adBackground;
+    private bool frameHoldsPrefs;
+    private volatile string? quitAskedBy;
+    private readonly ManualResetEventSlim quitDone = new();
 
     /// <summary>
     /// The runtime at work on this thread of control: the one last created, booted or stepped here. Class-level
     /// names of the game reach their runtime's state through it, so two runtimes in one process (tests side by
     /// side, say) never see each other's.
     /// </summary>
-    public static GameRuntime? Current => current.Value;
+    public static GameRuntime? Current => CurrentRuntime.Value;
 
-    /// <summary>The game's own state for this run: one session object, set by the game when it makes the runtime.</summary>
-    public object? Session { get; set; }
+    /// <summary>The game's own state for this run: one session object, given by the game when it makes the runtime.</summary>
+    public IRuntimeSession? Session { get; private set; }
+
+    /// <summary>Gives the runtime its game's session, once.</summary>
+    public void Attach(IRuntimeSession session)
+    {
+        if (Session != null) throw new InvalidOperationException("this runtime already has its session");
+        if (session.Runtime != this) throw new ArgumentException("the session belongs to another runtime", nameof(session));
+        Session = session;
+    }
 
     private void MakeCurrent()
     {
         // Setting the value copies the execution context: only when the runtime changes, never every frame.
-        if (current.Value != this) current.Value = this;
+        if (CurrentRuntime.Value != this) CurrentRuntime.Value = this;
     }
 
     public GameRuntime(RuntimeOptions? options = null)
@@ -55,8 +67,9 @@ public sealed class GameRuntime
         Scheduler = new Scheduler(this);
         Tweens = new Tweens(Time);
         Physics = new PhysicsWorld();
-        Resources = new Resources(options.AssetRoot);
+        Resources = new Resources(options.AssetRoot, Log);
         Ui = new UiSystem(this);
+        Presentation = new Presentation(Ui.Afterimages);
         Audio = new AudioSystem();
         Platform = options.Platform ?? new HeadlessPlatform(Log);
         Ads = new AdServices(this, options.AdFill, options.Seed);
@@ -77,6 +90,9 @@ public sealed class GameRuntime
     public PhysicsWorld Physics { get; }
     public Resources Resources { get; }
     public UiSystem Ui { get; }
+
+    /// <summary>What a drawing host reads besides the scene: whether to keep its picture, and the fading afterimages.</summary>
+    public Presentation Presentation { get; }
     public AudioSystem Audio { get; }
     public IPlatform Platform { get; }
     public AdServices Ads { get; }
@@ -94,12 +110,23 @@ public sealed class GameRuntime
     public void Frame(double dt)
     {
         MakeCurrent();
-        Input.BeginFrame();
-        if (Ads.FullScreenUp)
+        // A signal's quit comes on this thread, in place of the frame.
+        if (quitAskedBy != null && DeliverAskedQuit()) return;
+        // A frame that threw kept its span open: its changes go with the next frame's, never half on their own.
+        if (!frameHoldsPrefs)
         {
-            AdvertFrame(dt);
-            return;
+            frameHoldsPrefs = true;
+            Prefs.BeginChanges();
         }
+        Input.BeginFrame();
+        if (Ads.FullScreenUp) AdvertFrame(dt);
+        else PlayFrame(dt);
+        frameHoldsPrefs = false;
+        Prefs.EndChanges();
+    }
+
+    private void PlayFrame(double dt)
+    {
         Time.Advance(dt);
         Ui.ProcessPointer();
         Ui.ProcessKeys();
@@ -124,25 +151,9 @@ public sealed class GameRuntime
         Scheduler.Advance();
         Tweens.Advance();
         Lifecycle.ProcessDestroys();
-        SceneStarting = Scenes.ApplyPendingLoad();
+        Presentation.SceneStarting = Scenes.ApplyPendingLoad();
         Ui.EndFrame();
     }
-
-    /// <summary>
-    /// A scene was loaded at the end of the last frame and its objects have not had their first run: its
-    /// set-up is not done (a level's grid is filled when its builder first runs), so hosts keep showing
-    /// the picture they had until the next frame.
-    /// </summary>
-    public bool SceneStarting { get; private set; }
-
-    /// <summary>
-    /// The game asks hosts to keep the picture on show a little longer: its scene is still putting itself in
-    /// place (the play screen's grid is placed a moment after its builder first runs).
-    /// </summary>
-    public bool HoldPicture { get; set; }
-
-    /// <summary>Whether a host should keep showing its last picture instead of drawing this frame.</summary>
-    public bool KeepLastPicture => SceneStarting || HoldPicture;
 
     /// <summary>
     /// A frame while a full-screen advert covers the game, which is in the background as on a phone: only
@@ -152,7 +163,7 @@ public sealed class GameRuntime
     private void AdvertFrame(double dt)
     {
         // An advert covers whatever is under it, set up or not.
-        SceneStarting = false;
+        Presentation.SceneStarting = false;
         Time.AdvanceRealOnly(dt);
         Ui.ProcessPointer();
         Ui.ProcessKeys();
@@ -275,7 +286,7 @@ public sealed class GameRuntime
         MakeCurrent();
         var was = InBackground;
         hostBackground = true;
-        if (!was) Lifecycle.Broadcast(static c => c.OnApplicationPause(true));
+        if (!was) BroadcastAsOneChange(static c => c.OnApplicationPause(true));
     }
 
     /// <summary>
@@ -287,7 +298,7 @@ public sealed class GameRuntime
         MakeCurrent();
         var was = InBackground;
         hostBackground = false;
-        if (was && !InBackground) Lifecycle.Broadcast(static c => c.OnApplicationPause(false));
+        if (was && !InBackground) BroadcastAsOneChange(static c => c.OnApplicationPause(false));
     }
 
     /// <summary>A full-screen advert opened (true) or closed (false): the game goes to the background and back.</summary>
@@ -310,7 +321,7 @@ public sealed class GameRuntime
         if (hasFocus == HasFocus) return;
         MakeCurrent();
         HasFocus = hasFocus;
-        Lifecycle.Broadcast(hasFocus ? static c => c.OnApplicationFocus(true) : static c => c.OnApplicationFocus(false));
+        BroadcastAsOneChange(hasFocus ? static c => c.OnApplicationFocus(true) : static c => c.OnApplicationFocus(false));
     }
 
     public void NotifyQuit()
@@ -318,11 +329,47 @@ public sealed class GameRuntime
         if (QuitRequested) return;
         MakeCurrent();
         QuitRequested = true;
-        Lifecycle.Broadcast(static c => c.OnApplicationQuit());
+        BroadcastAsOneChange(static c => c.OnApplicationQuit());
+        quitDone.Set();
+    }
+
+    /// <summary>
+    /// A notice the host delivers between frames is one change of the store, as a frame is: what every object
+    /// stores on hearing it goes to disk in one write (inside a frame, with the frame's).
+    /// </summary>
+    private void BroadcastAsOneChange(Action<Component> call)
+    {
+        Prefs.BeginChanges();
+        Lifecycle.Broadcast(call);
+        Prefs.EndChanges();
     }
 
     /// <summary>The game asks to end: objects hear about it, then the host stops.</summary>
     public void Quit() => NotifyQuit();
+
+    /// <summary>
+    /// Asks, from any thread (a signal's), for the quit the game makes itself. Nothing of the game runs
+    /// here: the next frame, or the host between frames, delivers it on the game's own thread.
+    /// </summary>
+    public void AskToQuit(string by) => quitAskedBy ??= by;
+
+    /// <summary>
+    /// Delivers a quit asked from another thread, on the game's thread: objects hear the quit notice and
+    /// the store writes what they kept. True once the game has quit, asked so or not.
+    /// </summary>
+    public bool DeliverAskedQuit()
+    {
+        if (quitAskedBy is { } by && !QuitRequested)
+        {
+            MakeCurrent();
+            Log.Info($"{by}: quitting");
+            NotifyQuit();
+        }
+        return QuitRequested;
+    }
+
+    /// <summary>Waits (on another thread) until the game's quit notice has been delivered and stored; false when the time ran out first.</summary>
+    public bool WaitForQuit(TimeSpan patience) => quitDone.Wait(patience);
 
     /// <summary>Loads the first scene of the build straight away (hosts call this once before the first frame).</summary>
     public void Boot(string? sceneName = null)
@@ -330,6 +377,8 @@ public sealed class GameRuntime
         var names = Scenes.SceneNames;
         if (names.Count == 0) throw new InvalidOperationException("no scene is registered");
         MakeCurrent();
+        Prefs.BeginChanges();
         Scenes.LoadNow(sceneName ?? names[0]);
+        Prefs.EndChanges();
     }
 }

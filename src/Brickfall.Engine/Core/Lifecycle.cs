@@ -66,6 +66,14 @@ internal sealed class Lifecycle
         }
     }
 
+    /// <summary>Ends a batch whose components are never to wake (a scene that failed to build).</summary>
+    public void AbandonConstruction()
+    {
+        if (--constructionDepth > 0) return;
+        var start = batchStarts.Pop();
+        pendingAwake.RemoveRange(start, pendingAwake.Count - start);
+    }
+
     public void ComponentAdded(Component c)
     {
         all.Add(c);

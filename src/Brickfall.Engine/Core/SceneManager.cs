@@ -84,15 +84,20 @@ public sealed class SceneManager
         Active = scene;
         Building = scene;
         runtime.Lifecycle.BeginConstruction();
+        string? unwired = null;
         try
         {
             registered[index].Setup(runtime);
+            unwired = Wiring.Unwired(scene, runtime.Lifecycle.All);
         }
         finally
         {
             Building = null;
-            runtime.Lifecycle.EndConstruction();
+            // A scene wired wrong never wakes: its first handler would only fail on the missing reference.
+            if (unwired == null) runtime.Lifecycle.EndConstruction();
+            else runtime.Lifecycle.AbandonConstruction();
         }
+        if (unwired != null) throw new InvalidOperationException($"scene {name} is not wired: {unwired}");
         runtime.Log.Debug($"scene {name} loaded");
     }
 }

@@ -103,13 +103,6 @@ public sealed class Transform
         }
     }
 
-    public Vector3 TransformPoint(Vector3 local)
-    {
-        Refresh();
-        var p = Vector2.Transform(new Vector2(local.X, local.Y), world);
-        return new Vector3(p, worldZ + local.Z);
-    }
-
     public Vector3 InverseTransformPoint(Vector3 worldPoint)
     {
         Refresh();

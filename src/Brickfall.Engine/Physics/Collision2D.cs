@@ -21,6 +21,5 @@ public sealed class Collision2D
     /// <summary>The other object's velocity minus the receiver's, both from before the solver answered the contact.</summary>
     public Vector2 relativeVelocity { get; internal set; }
     public ContactPoint2D contact { get; internal set; }
-    public int contactCount => 1;
     public ContactPoint2D GetContact(int index) => index == 0 ? contact : throw new ArgumentOutOfRangeException(nameof(index));
 }

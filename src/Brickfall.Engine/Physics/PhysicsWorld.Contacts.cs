@@ -17,6 +17,9 @@ public sealed partial class PhysicsWorld
     private List<ContactEvent> pending = new(64);
     private List<ContactEvent> dispatching = new(64);
     private readonly List<SlowBounce> slowBounces = new(16);
+
+    /// <summary>Where the running step's events start in <see cref="pending"/> (before them: switch-offs since the last dispatch).</summary>
+    private int stepEvents;
     private readonly Collision2D collision = new();
 
     private bool OnBeginContact(Contact contact)
@@ -24,20 +27,35 @@ public sealed partial class PhysicsWorld
         var fa = contact.FixtureA;
         var fb = contact.FixtureB;
         if (fa.Tag is not Collider2D a || fb.Tag is not Collider2D b) return true;
-        var e = new ContactEvent { A = a, B = b, VelocityA = ToWorld(fa.Body.LinearVelocity), VelocityB = ToWorld(fb.Body.LinearVelocity) };
-        if (fa.IsSensor || fb.IsSensor)
+        var sensor = fa.IsSensor || fb.IsSensor;
+        var kind = sensor ? ContactKind.TriggerEnter : ContactKind.CollisionEnter;
+        // Aether can report a pair as beginning more than once in a step (a time-of-impact sub-step parts
+        // and rejoins it): a touch is one touch, heard once, as the first report saw it. A slow bounce is
+        // still seen to, as for any report.
+        var again = BegunThisStep(kind, a, b);
+        if (again && sensor) return true;
+        var e = new ContactEvent { Kind = kind, A = a, B = b, VelocityA = ToWorld(fa.Body.LinearVelocity), VelocityB = ToWorld(fb.Body.LinearVelocity) };
+        if (sensor)
         {
-            e.Kind = ContactKind.TriggerEnter;
             pending.Add(e);
             return true;
         }
         contact.GetWorldManifold(out var normal, out var points);
-        e.Kind = ContactKind.CollisionEnter;
         e.Normal = new Vector2(normal.X, normal.Y);
         if (contact.Manifold.PointCount > 0) e.Point = ToWorld(points[0]);
-        pending.Add(e);
+        if (!again) pending.Add(e);
         if (contact.Restitution >= ElasticRestitution) NoteSlowBounce(fa.Body, fb.Body, normal);
         return true;
+    }
+
+    private bool BegunThisStep(ContactKind kind, Collider2D a, Collider2D b)
+    {
+        for (var i = stepEvents; i < pending.Count; i++)
+        {
+            var e = pending[i];
+            if (e.Kind == kind && ((e.A == a && e.B == b) || (e.A == b && e.B == a))) return true;
+        }
+        return false;
     }
 
     private void OnEndContact(Contact contact)
@@ -154,8 +172,10 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>
-    /// Handlers reach only objects still in the scene: one that a handler deactivated or destroyed hears no
-    /// more. The other side may have gone meanwhile; the contact still happened, so the receiver hears of it.
+    /// Handlers reach only colliders still at work: one that a handler switched off, or whose object it
+    /// deactivated or destroyed, hears nothing more, not even contacts of the same step still queued (a
+    /// brick's breaking hit switches it off, and a second ball on it in that step must not break it again).
+    /// The other side may have gone meanwhile; the contact still happened, so the receiver hears of it.
     /// </summary>
-    private static bool CanReceive(Collider2D receiver) => !receiver.IsDestroyed && receiver.gameObject.activeInHierarchy;
+    private static bool CanReceive(Collider2D receiver) => receiver.isActiveAndEnabled;
 }

@@ -100,6 +100,7 @@ public sealed partial class PhysicsWorld
             if (b.InWorld) b.BeforeStep(dt);
         }
         slowBounces.Clear();
+        stepEvents = pending.Count;
         // What Aether allocates is counted apart, so the game's own allocations can be told from the library's.
         var before = GC.GetAllocatedBytesForCurrentThread();
         world.Step(dt);

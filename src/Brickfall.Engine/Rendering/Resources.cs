@@ -4,16 +4,24 @@ namespace Brickfall.Engine;
 
 /// <summary>
 /// Pictures and sounds by resource path under the asset folder: sprites are assets/sprites/PATH.png (or
-/// assets/PATH.png, for the ui/ pictures), clips assets/sounds/PATH.wav. A missing file yields null, and the
-/// caller shows or plays nothing.
+/// assets/PATH.png, for the ui/ pictures), clips assets/sounds/PATH.wav. A missing or broken file yields null,
+/// with one line in the log, and the caller shows or plays nothing.
 /// </summary>
 public sealed class Resources
 {
     private readonly Dictionary<string, Sprite?> sprites = new(StringComparer.Ordinal);
+    private readonly HashSet<string> reported = new(StringComparer.Ordinal);
 
-    public Resources(string? root) => Root = root ?? FindAssetRoot();
+    public Resources(string? root, Log? log = null)
+    {
+        Root = root ?? FindAssetRoot();
+        Log = log ?? new Log();
+    }
 
     public string Root { get; }
+
+    /// <summary>Where a broken or missing asset is reported, once for each.</summary>
+    public Log Log { get; }
 
     public string SpriteFile(string path)
     {
@@ -32,9 +40,21 @@ public sealed class Resources
         Sprite? sprite = null;
         var file = SpriteFile(path);
         if (!IsInside(file)) return null;
-        if (File.Exists(file) && TryReadPngSize(file, out var w, out var h)) sprite = new Sprite(path, w, h);
+        int w = 0, h = 0;
+        var problem = AssetFile.Problem(file, AssetFile.MaxPictureBytes) ?? ReadPngSize(file, out w, out h);
+        if (problem == null) sprite = new Sprite(path, w, h);
+        else if (FolderThere(System.IO.Path.Combine(Root, "sprites"), "pictures", "drawn without its pictures"))
+            Log.Warning($"picture {path}: {file} cannot be used ({problem}); drawn as nothing");
         sprites[path] = sprite;
         return sprite;
+    }
+
+    /// <summary>Whether an asset folder is there; a missing one is said once, instead of once for every file in it.</summary>
+    private bool FolderThere(string folder, string what, string without)
+    {
+        if (Directory.Exists(folder)) return true;
+        if (reported.Add(folder)) Log.Warning($"{what}: the folder {folder} is missing; the game is {without}");
+        return false;
     }
 
     /// <summary>A sprite that must exist: scene set-up asks for it and a missing asset is a build fault.</summary>
@@ -44,7 +64,19 @@ public sealed class Resources
     public AudioClip? LoadClip(string path)
     {
         var file = SoundFile(path);
-        return IsInside(file) && File.Exists(file) ? new AudioClip(path, file) : null;
+        if (!IsInside(file)) return null;
+        var problem = AssetFile.Problem(file, AssetFile.MaxSoundBytes) ?? WavProblem(file);
+        if (problem == null) return new AudioClip(path, file);
+        if (FolderThere(System.IO.Path.Combine(Root, "sounds"), "sounds", "silent") && reported.Add(file))
+            Log.Warning($"sound {path}: {file} cannot be used ({problem}); it plays nothing");
+        return null;
+    }
+
+    private static string? WavProblem(string file)
+    {
+        Span<byte> head = stackalloc byte[12];
+        using var f = File.OpenRead(file);
+        return f.Read(head) == 12 && head[..4].SequenceEqual("RIFF"u8) && head[8..].SequenceEqual("WAVE"u8) ? null : "it is not a WAV sound";
     }
 
     private bool IsInside(string file)
@@ -54,16 +86,35 @@ public sealed class Resources
         return full.StartsWith(root, StringComparison.Ordinal);
     }
 
-    private static bool TryReadPngSize(string file, out int width, out int height)
+    /// <summary>
+    /// The picture's size from its header, and its chunks walked to the end (their headers only, not their
+    /// data): null when they hold together, else why not.
+    /// </summary>
+    private static string? ReadPngSize(string file, out int width, out int height)
     {
         width = height = 0;
         Span<byte> head = stackalloc byte[24];
         using var f = File.OpenRead(file);
-        if (f.Read(head) != 24) return false;
-        if (head[0] != 0x89 || head[1] != (byte)'P' || head[2] != (byte)'N' || head[3] != (byte)'G') return false;
+        if (f.Read(head) != 24 || !head[..8].SequenceEqual((ReadOnlySpan<byte>)[0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A])
+            || !head[12..16].SequenceEqual("IHDR"u8))
+        {
+            return "it is not a PNG picture";
+        }
         width = BinaryPrimitives.ReadInt32BigEndian(head[16..]);
         height = BinaryPrimitives.ReadInt32BigEndian(head[20..]);
-        return width > 0 && height > 0;
+        if (width <= 0 || height <= 0 || width > 16384 || height > 16384) return $"its size {width} × {height} is not a picture's";
+        var sawData = false;
+        Span<byte> chunk = stackalloc byte[8];
+        for (long at = 8; ;)
+        {
+            f.Position = at;
+            if (f.Read(chunk) != 8) return "it is cut off";
+            var length = BinaryPrimitives.ReadUInt32BigEndian(chunk);
+            if (chunk[4..].SequenceEqual("IEND"u8)) return sawData ? null : "it holds no picture data";
+            sawData |= chunk[4..].SequenceEqual("IDAT"u8);
+            at += 12 + (long)length;
+            if (at > f.Length) return "it is cut off";
+        }
     }
 
     /// <summary>The assets folder beside the program, else the repository's, walking up from the working folder.</summary>

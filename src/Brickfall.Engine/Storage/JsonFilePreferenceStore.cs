@@ -3,8 +3,9 @@ using System.Text.Json;
 namespace Brickfall.Engine;
 
 /// <summary>
-/// The preference store as one JSON object in a file. Each change rewrites the file through a temporary
-/// file and a rename, so a crash or kill at any moment leaves the last completed write whole. After each
+/// The preference store as one JSON object in a file. Each change, or each span of changes (a frame of the
+/// game), rewrites the file through a temporary file and a rename, so a crash or kill at any moment leaves
+/// the last completed write whole, and an action that sets several keys lands whole or not at all. After each
 /// good read the file is copied to a last good copy beside it, which is read when the file itself cannot
 /// be; a file that cannot be used is moved aside (never deleted) with one log line. Entries of a type the
 /// game does not write are kept as they stand until the game writes their key.
@@ -72,16 +73,23 @@ public sealed class JsonFilePreferenceStore : IPreferenceStore
 
     public IReadOnlyList<KeyValuePair<string, PreferenceValue>> Entries() => entries.ToList();
 
+    public void BeginChanges() => batchDepth++;
+
     public IDisposable Batch()
     {
-        batchDepth++;
-        return new PreferenceBatch(() =>
-        {
-            if (--batchDepth > 0 || !batchChanged) return;
-            batchChanged = false;
-            Save();
-        });
+        BeginChanges();
+        return new PreferenceBatch(EndChanges);
     }
+
+    public void EndChanges()
+    {
+        if (batchDepth == 0 || --batchDepth > 0 || !batchChanged) return;
+        batchChanged = false;
+        Save();
+    }
+
+    /// <summary>Writes made since the store was opened (one a change outside a span, one a span that changed something).</summary>
+    public int Writes { get; private set; }
 
     private void Changed()
     {
@@ -165,6 +173,7 @@ public sealed class JsonFilePreferenceStore : IPreferenceStore
 
     private void Save()
     {
+        Writes++;
         var tmp = WritePath + ".tmp";
         try
         {

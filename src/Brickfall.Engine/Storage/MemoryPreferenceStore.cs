@@ -11,6 +11,8 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
     public void SetString(string key, string value) => entries[key] = PreferenceValue.Of(value);
     public bool HasKey(string key) => entries.ContainsKey(key);
     public IReadOnlyList<KeyValuePair<string, PreferenceValue>> Entries() => entries.ToList();
+    public void BeginChanges() { }
+    public void EndChanges() { }
     public IDisposable Batch() => PreferenceBatch.Nothing;
     public string? WriteProblem => null;
 }

@@ -29,7 +29,6 @@ public sealed class GameTime
 
     public float time => (float)GameSeconds;
     public float unscaledTime => (float)RealSeconds;
-    public float realtimeSinceStartup => (float)RealSeconds;
 
     /// <summary>Scaled seconds of this frame (the fixed step while a physics step runs).</summary>
     public float deltaTime => InFixedStep ? fixedDeltaTime : FrameDelta;

@@ -19,7 +19,6 @@ public sealed class Tween
         Property = property;
         Duration = duration;
         Created = created;
-        Delay = 0;
         EaseKind = Ease.OutExpo;
         Complete = null;
         Started = false;
@@ -46,7 +45,6 @@ public sealed class Tween
     public TweenProperty Property { get; private set; }
     public float Duration { get; private set; }
     internal double Created { get; private set; }
-    internal float Delay { get; private set; }
     internal Ease EaseKind { get; private set; } = Ease.OutExpo;
     internal Action? Complete { get; private set; }
     internal bool Started { get; set; }
@@ -64,7 +62,6 @@ public sealed class Tween
     internal Action<float>? OnValue;
 
     public Tween SetEase(Ease ease) { EaseKind = ease; return this; }
-    public Tween SetDelay(float seconds) { Delay = seconds; return this; }
     public Tween OnComplete(Action action) { Complete = action; return this; }
 
     /// <summary>Stops the tween where it is, without its completion call.</summary>

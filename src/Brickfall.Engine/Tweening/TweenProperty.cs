@@ -1,4 +1,4 @@
 namespace Brickfall.Engine;
 
 /// <summary>What a tween drives; a newer tween of the same property of the same object takes over.</summary>
-public enum TweenProperty { Scale, MoveX, MoveY, MoveZ, Path, ShakeRotation, Alpha, Value }
+public enum TweenProperty { Scale, MoveX, MoveY, Path, ShakeRotation, Alpha, Value }

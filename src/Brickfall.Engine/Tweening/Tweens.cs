@@ -38,7 +38,6 @@ public sealed class Tweens
 
     public Tween MoveLocalX(GameObject go, float to, float duration) => Axis(go, TweenProperty.MoveX, to, duration);
     public Tween MoveLocalY(GameObject go, float to, float duration) => Axis(go, TweenProperty.MoveY, to, duration);
-    public Tween MoveLocalZ(GameObject go, float to, float duration) => Axis(go, TweenProperty.MoveZ, to, duration);
 
     /// <summary>Moves the local position along a smooth curve through the points, starting at the first.</summary>
     public Tween MoveLocalPath(GameObject go, Vector3[] points, float duration)
@@ -137,8 +136,7 @@ public sealed class Tweens
             var t = running[i];
             if (t.Finished) continue;
             if (t.Target.IsDestroyed) { t.Finished = true; continue; }
-            var elapsed = now - t.Created - t.Delay;
-            if (elapsed < -GameTime.Epsilon) continue;
+            var elapsed = now - t.Created;
             if (!t.Started) Begin(t);
             var progress = t.Duration <= 0 ? 1f : (float)Math.Clamp((elapsed + GameTime.Epsilon) / t.Duration, 0, 1);
             if (progress > 1f - 1e-6f) progress = 1f;
@@ -174,7 +172,6 @@ public sealed class Tweens
             case TweenProperty.Scale: t.From = tr.localScale; break;
             case TweenProperty.MoveX: t.FromF = tr.localPosition.X; break;
             case TweenProperty.MoveY: t.FromF = tr.localPosition.Y; break;
-            case TweenProperty.MoveZ: t.FromF = tr.localPosition.Z; break;
             case TweenProperty.ShakeRotation: if (!t.FromKept) t.FromF = tr.localRotation; break;
             case TweenProperty.Alpha: t.FromF = t.AlphaTarget!.alpha; break;
         }
@@ -198,12 +195,6 @@ public sealed class Tweens
             {
                 var p = tr.localPosition;
                 tr.localPosition = new Vector3(p.X, Lerp(t.FromF, t.ToF, e), p.Z);
-                break;
-            }
-            case TweenProperty.MoveZ:
-            {
-                var p = tr.localPosition;
-                tr.localPosition = new Vector3(p.X, p.Y, Lerp(t.FromF, t.ToF, e));
                 break;
             }
             case TweenProperty.Path:

@@ -22,26 +22,20 @@ public sealed class UiAfterimages
 
     internal UiAfterimages(GameRuntime runtime) => this.runtime = runtime;
 
-    /// <summary>The pieces still fading, after dropping those whose time is up or whose widget is gone.</summary>
-    public IReadOnlyList<Piece> Live()
-    {
-        DropFaded();
-        return pieces;
-    }
+    /// <summary>The pieces still fading, as the last frame left them.</summary>
+    public IReadOnlyList<Piece> Live() => pieces;
 
-    /// <summary>
-    /// Lets go of the pieces whose time is up or whose widget is gone. Every frame does it, and a new close,
-    /// drawn or not: were it left to drawing, headless play (and play under an advert, which is not drawn)
-    /// would keep every closed panel since the start, and every scene they belonged to.
-    /// </summary>
-    internal void DropFaded()
+    /// <summary>Whether a piece is still to be seen: its time is not up and its widget is not gone.</summary>
+    public bool Shows(in Piece p) => runtime.Time.RealSeconds - p.Start < Seconds && !p.Element.IsDestroyed;
+
+    /// <summary>Drops the pieces whose time is up or whose widget is gone: once a frame, at its end.</summary>
+    internal void Prune()
     {
-        var now = runtime.Time.RealSeconds;
         var kept = 0;
         for (var i = 0; i < pieces.Count; i++)
         {
             var p = pieces[i];
-            if (now - p.Start >= Seconds || p.Element.IsDestroyed) continue;
+            if (!Shows(p)) continue;
             pieces[kept++] = p;
         }
         if (kept < pieces.Count) pieces.RemoveRange(kept, pieces.Count - kept);
@@ -53,7 +47,6 @@ public sealed class UiAfterimages
     /// <summary>Keeps the picture of the widgets under <paramref name="root"/> (itself included), shrinking towards <paramref name="pivot"/>'s centre.</summary>
     public void Leave(GameObject root, GameObject pivot)
     {
-        DropFaded();
         Drop(root);
         var rect = pivot.GetComponent<UIElement>();
         var centre = Vector2.Zero;

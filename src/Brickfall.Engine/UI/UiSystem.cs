@@ -14,13 +14,28 @@ public sealed partial class UiSystem
     private readonly List<UIElement> drawList = new();
     private Button? pressed;
 
+    /// <summary>
+    /// How long, in real seconds, the pointer stays with the button it just clicked: a desktop's double-click
+    /// time. A second press inside it, where the click was, reaches no other button.
+    /// </summary>
+    public const double DoubleClickSeconds = 0.4;
+
+    /// <summary>How far, in virtual-screen pixels, the pointer may drift from a click and still be its double-click.</summary>
+    public const float DoubleClickPixels = 12;
+
+    // The last click: the button it pressed, where and when. Null once the pointer has left or the time is up
+    // (kept while destroyed: a click that loads a scene owns the pointer over the new scene's buttons too).
+    private Button? clicked;
+    private Vector2 clickedAt;
+    private double clickedUntil;
+
     internal UiSystem(GameRuntime runtime)
     {
         this.runtime = runtime;
         Afterimages = new UiAfterimages(runtime);
     }
 
-    /// <summary>The fading pictures closed popups leave behind (drawing only).</summary>
+    /// <summary>The fading pictures closed popups leave behind (hosts read them through <see cref="GameRuntime.Presentation"/>).</summary>
     public UiAfterimages Afterimages { get; }
 
     /// <summary>
@@ -119,6 +134,7 @@ public sealed partial class UiSystem
     internal void ProcessPointer()
     {
         var input = runtime.Input;
+        if (clicked != null && !HoldsPointer(input.PointerPosition)) clicked = null;
         var down = input.GetMouseButtonDown(0);
         var up = input.GetMouseButtonUp(0);
         if (!down && !up) return;
@@ -128,7 +144,9 @@ public sealed partial class UiSystem
         if (down)
         {
             if (pressed != null) pressed.IsPressed = false;
-            pressed = hit != null && hit.interactable ? hit : null;
+            // The second half of a double-click on a button that opened something is that click's, not the
+            // opened popup's or advert's: the press is taken, and presses nothing.
+            pressed = hit != null && hit.interactable && (clicked == null || hit == clicked) ? hit : null;
             if (pressed != null) pressed.IsPressed = true;
         }
         if (up)
@@ -138,10 +156,20 @@ public sealed partial class UiSystem
             if (p != null)
             {
                 p.IsPressed = false;
-                if (p == hit && !p.IsDestroyed) p.Click();
+                if (p == hit && !p.IsDestroyed)
+                {
+                    clicked = p;
+                    clickedAt = input.PointerPosition;
+                    clickedUntil = runtime.Time.RealSeconds + DoubleClickSeconds;
+                    p.Click();
+                }
             }
         }
     }
+
+    /// <summary>Whether the last click still owns the pointer at this point: inside the double-click time and place.</summary>
+    private bool HoldsPointer(Vector2 at) =>
+        runtime.Time.RealSeconds < clickedUntil && Vector2.DistanceSquared(at, clickedAt) <= DoubleClickPixels * DoubleClickPixels;
 
     /// <summary>Every active, visible button not covered by a canvas above it, in drawing order.</summary>
     public void Buttons(List<Button> into)
@@ -158,6 +186,6 @@ public sealed partial class UiSystem
     internal void EndFrame()
     {
         if (pressed != null && pressed.IsDestroyed) pressed = null;
-        Afterimages.DropFaded();
+        Afterimages.Prune();
     }
 }

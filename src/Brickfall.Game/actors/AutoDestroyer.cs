@@ -23,9 +23,9 @@ public sealed class AutoDestroyer : Behaviour
         }
         other.enabled = false;
         go.SetActive(false);
-        var gc = GameController.instance;
+        var gc = Session.Controller;
         if (gc == null) return;
-        if (GameController.gameState == GameController.GameState.GAME) PlayEffects.instance?.BallLost(gc.totalExtraBalls == 0);
+        if (Session.State == GameController.GameState.GAME) Session.Effects?.BallLost(gc.totalExtraBalls == 0);
         if (gc.totalExtraBalls != 0)
         {
             // Whichever ball fell is the one removed; the count does not know which one was the extra.

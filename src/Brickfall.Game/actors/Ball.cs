@@ -21,7 +21,7 @@ public sealed class Ball : Behaviour
 
     public void ChangeBallSkin()
     {
-        var gc = GameController.instance;
+        var gc = Session.Controller;
         if (gc == null) return;
         // A skin number that names no picture (no skin stored yet) keeps the ball's own picture.
         var skin = GameController.SkinSprite(gc.ballSkins, MyUtils.GetInt(MyConstants.CURRENT_BALL_SKIN));
@@ -32,8 +32,8 @@ public sealed class Ball : Behaviour
     protected override void Update()
     {
         vel = rb.velocity;
-        if (GameController.gameState != GameController.GameState.GAME) return;
-        var gc = GameController.instance!;
+        if (Session.State != GameController.GameState.GAME) return;
+        var gc = Session.Controller!;
         if (!isBallPlay && ((Input.GetMouseButtonUp(0) && !gc.IsPointerOverUIObject()) || LaunchKey()))
         {
             Log("Go Ball!");
@@ -46,7 +46,38 @@ public sealed class Ball : Behaviour
             rb.bodyType = RigidbodyType2D.Dynamic;
             return;
         }
+        if (isBallPlay && OutsideTheWalls()) vel = rb.velocity;
         if (isBallPlay && vel.Length() > gc.ballSpeed) rb.velocity = Vector2.Normalize(vel) * gc.ballSpeed;
+    }
+
+    /// <summary>
+    /// The last guard of the field: a ball wholly past a side wall's face or the top wall's is put back just
+    /// inside, heading into the field, with a log line. Nothing in play should ever get it there; a ball
+    /// left outside would stay in play for ever, and the level could neither be lost nor won.
+    /// </summary>
+    private bool OutsideTheWalls()
+    {
+        var p = rb.position;
+        var r = GameScene.BallRadius * transform.localScale.X;
+        var side = GameScene.WallInnerX(MainCamera);
+        var top = GameScene.TopWallInner;
+        if (MathF.Abs(p.X) <= side + r && p.Y <= top + r) return false;
+        Log($"Ball outside the walls at ({p.X:0.00}, {p.Y:0.00}): put back inside");
+        var v = rb.velocity;
+        if (MathF.Abs(p.X) > side + r)
+        {
+            var s = MathF.Sign(p.X);
+            p.X = s * (side - r);
+            v.X = -s * MathF.Abs(v.X);
+        }
+        if (p.Y > top + r)
+        {
+            p.Y = top - r;
+            v.Y = -MathF.Abs(v.Y);
+        }
+        rb.position = p;
+        rb.velocity = v;
+        return true;
     }
 
     /// <summary>
@@ -60,7 +91,7 @@ public sealed class Ball : Behaviour
         return (space || enter) && !Runtime.Ui.KeysBelongToUi;
     }
 
-    public void SetSpeed() => rb.velocity = Vector2.Normalize(rb.velocity) * GameController.instance!.ballSpeed;
+    public void SetSpeed() => rb.velocity = Vector2.Normalize(rb.velocity) * Session.Controller!.ballSpeed;
 
     public void IncreaseBallSize()
     {
@@ -81,10 +112,10 @@ public sealed class Ball : Behaviour
         var other = collision.gameObject;
         if (other.name == Paddle.ObjectName)
         {
-            SoundController._SC?.PlayPaddleCollision();
+            Session.Sound?.PlayPaddleCollision();
             var local = other.transform.InverseTransformPoint(new Vector3(contact.point, 0));
             if (local.Y < 0.1f) return;
-            var speed = GameController.instance!.ballSpeed;
+            var speed = Session.Controller!.ballSpeed;
             rb.velocity = new Vector2(r.X * speed, speed);
         }
         else if (other.CompareTag("Wall"))

@@ -21,9 +21,9 @@ public sealed class BoosterManager : Behaviour
 
     protected override void Update()
     {
-        if (GameController.gameState != GameController.GameState.GAME) return;
+        if (Session.State != GameController.GameState.GAME) return;
         var dt = Time.deltaTime;
-        var gc = GameController.instance;
+        var gc = Session.Controller;
         foreach (var kind in PickupKinds.Countdown)
         {
             var booster = kind.Booster!;

@@ -31,29 +31,30 @@ public sealed class Brick : Behaviour
         SetBrickColor();
     }
 
-    public void SetBrickColor() => Renderer.sprite = GameController.instance!.BRICKS[brickColor - 1];
+    public void SetBrickColor() => Renderer.sprite = Session.Controller!.BRICKS[brickColor - 1];
 
     protected override void OnCollisionEnter2D(Collision2D collision)
     {
-        if (collision.gameObject.CompareTag("Ball") && GameController.gameState == GameController.GameState.GAME) BrickHit();
+        if (collision.gameObject.CompareTag("Ball") && Session.State == GameController.GameState.GAME) BrickHit();
     }
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (GameController.gameState != GameController.GameState.GAME || !other.gameObject.CompareTag("laserbullet")) return;
-        other.enabled = false;
-        other.gameObject.SetActive(false);
-        PlayEffects.instance?.ShotHit(other.transform.position);
+        if (Session.State != GameController.GameState.GAME || !other.gameObject.CompareTag("laserbullet")) return;
+        // A shot across two bricks enters both in one step: the first one it reached takes it.
+        if (!other.enabled) return;
+        LaserBullet.BackToPool(other);
+        Session.Effects?.ShotHit(other.transform.position);
         BrickHit();
     }
 
     public void BrickHit()
     {
-        var gc = GameController.instance!;
+        var gc = Session.Controller!;
         BrickHitAnimation();
         var points = gc.scoreFactor * brickColor;
         gc.IncreaseScore(points);
-        var fx = PlayEffects.instance;
+        var fx = Session.Effects;
         if (fx != null)
         {
             fx.BrickHit(this, brickColor);
@@ -66,7 +67,7 @@ public sealed class Brick : Behaviour
             return;
         }
         BrickCollider.enabled = false;
-        var level = Level.instance!;
+        var level = Session.Level!;
         gc.totalHits++;
         if (gc.totalHits == level.brickCount) gc.Invoke(nameof(GameController.LevelComplete), 1f);
         if (gc.boosterCount != level.boosterCount && Random.Range(0, 5) == 1) gc.InstantiateBooster(transform.position);
@@ -74,7 +75,7 @@ public sealed class Brick : Behaviour
         Invoke(nameof(DestroyBrick), 0.2f);
     }
 
-    public void BrickHitAnimation() => BrickSquashes.instance?.Hit(this);
+    public void BrickHitAnimation() => Session.Squashes?.Hit(this);
 
     public void DestroyBrick() => gameObject.SetActive(false);
 

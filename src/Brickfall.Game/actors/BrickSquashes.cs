@@ -12,8 +12,6 @@ namespace Brickfall.Game;
 /// </summary>
 public sealed class BrickSquashes : Behaviour
 {
-    public static BrickSquashes? instance => GameSession.Current.Squashes;
-
     internal const float SquashSeconds = 0.1f;
     private static readonly Vector3 Squashed = new(0.95f);
 

@@ -59,7 +59,7 @@ public sealed class Paddle : Behaviour
 
     protected override void FixedUpdate()
     {
-        if (GameController.gameState != GameController.GameState.GAME)
+        if (Session.State != GameController.GameState.GAME)
         {
             steerVelocity = 0;
             return;
@@ -139,13 +139,53 @@ public sealed class Paddle : Behaviour
     private float ClampX(float x)
     {
         var limit = TravelLimitNow;
-        return Math.Clamp(x, -limit, limit);
+        return Math.Clamp(x, -limit + RoomForBall(-1f), limit - RoomForBall(1f));
     }
+
+    /// <summary>
+    /// How far short of the wall on that side (-1 left, 1 right) the paddle's end must stop while a ball at
+    /// paddle height is beyond that end: the widest such ball's width and a margin, so the ball always has
+    /// room between the two. A kinematic paddle cannot be stopped by the physics, and a ball squeezed between
+    /// it and a wall is driven into the wall, where the solver cannot hold it between the two, and it can go
+    /// through; the ball stops the paddle instead, as a solid would. Where no ball is beside its end, the
+    /// paddle goes up to the wall as ever.
+    /// </summary>
+    private float RoomForBall(float side)
+    {
+        var gc = Session.Controller;
+        if (gc == null) return 0;
+        var balls = gc.ballParent.transform;
+        var end = side * rb.position.X + halfLength * paddleBottom.transform.localScale.X;
+        var reach = PaddleHalfHeight;
+        var room = 0f;
+        for (var i = 0; i < balls.childCount; i++)
+        {
+            var go = balls.GetChild(i).gameObject;
+            if (!go.activeInHierarchy) continue;
+            var ball = go.GetComponent<Ball>();
+            if (ball == null || !ball.isBallPlay) continue;
+            var p = ball.transform.position;
+            var r = GameScene.BallRadius * ball.transform.localScale.X;
+            // Beside the end, not on its top, and at paddle height.
+            if (MathF.Abs(p.Y - rb.position.Y) >= reach + r || side * p.X <= end - r) continue;
+            room = MathF.Max(room, 2 * r + PinchMargin);
+        }
+        return room;
+    }
+
+    /// <summary>Room left over a ball's width between the paddle and a wall: more than the solver's slop, so the three never touch at once.</summary>
+    internal const float PinchMargin = 0.05f;
+
+    private float PaddleHalfHeight => (bodyCollider ??= paddleBottom.GetComponent<BoxCollider2D>()) is { } box
+        ? box.size.Y / 2f * paddleBottom.transform.localScale.Y
+        : 0f;
+
+    private BoxCollider2D? bodyCollider;
 
     protected override void Update()
     {
-        var boosters = BoosterManager.instance;
-        if (GameController.gameState != GameController.GameState.GAME || boosters == null || !boosters.isLaser) return;
+        var boosters = Session.Boosters;
+        if (Session.State != GameController.GameState.GAME || boosters == null || !boosters.isLaser) return;
         timeForNextLaunch += Time.deltaTime;
         if (timeForNextLaunch < 0.5f) return;
         timeForNextLaunch = 0;
@@ -161,7 +201,7 @@ public sealed class Paddle : Behaviour
         shot.transform.localPosition = gun;
         shot.transform.SetParent(laserBulletParent.transform, true);
         if (!shot.activeSelf) shot.SetActive(true);
-        PlayEffects.instance?.Muzzle(shot.transform.position);
+        Session.Effects?.Muzzle(shot.transform.position);
         return shot;
     }
 
@@ -203,7 +243,7 @@ public sealed class Paddle : Behaviour
 
     protected override void OnCollisionEnter2D(Collision2D collision)
     {
-        var boosters = BoosterManager.instance;
+        var boosters = Session.Boosters;
         if (electricStrike == null || boosters == null || !boosters.isFastBall || !collision.gameObject.CompareTag("Ball")) return;
         var local = transform.InverseTransformPoint(new Vector3(collision.GetContact(0).point, 0));
         var strike = electricStrike.transform;
@@ -215,13 +255,13 @@ public sealed class Paddle : Behaviour
     {
         var go = other.gameObject;
         if (go.CompareTag("Wall") || go.CompareTag("laserbullet")) return;
-        SoundController._SC?.PlayPowerUp();
-        var gc = GameController.instance!;
+        Session.Sound?.PlayPowerUp();
+        var gc = Session.Controller!;
         gc.score += CatchBonus;
-        PlayEffects.instance?.Points(go.transform.position, CatchBonus);
+        Session.Effects?.Points(go.transform.position, CatchBonus);
         other.enabled = false;
         PickUp.Remove(go);
-        if (GameController.gameState != GameController.GameState.GAME) return;
+        if (Session.State != GameController.GameState.GAME) return;
         Catch(go.tag, gc);
     }
 
@@ -235,7 +275,7 @@ public sealed class Paddle : Behaviour
             kind.Caught?.Invoke(this, gc);
             return;
         }
-        var b = BoosterManager.instance!;
+        var b = Session.Boosters!;
         booster.Time(b) += b.boosterTimer;
         ref var on = ref booster.Flag(b);
         // A kind already running only gains time: its start is not repeated.
@@ -243,5 +283,12 @@ public sealed class Paddle : Behaviour
         on = true;
         Log(kind.CatchLog);
         booster.Start?.Invoke(this, gc);
+    }
+
+    protected override void CheckWiring(Wiring wiring)
+    {
+        wiring.Wired(paddleBottom);
+        wiring.Wired(laserBulletParent);
+        wiring.Wired(laserBullet);
     }
 }

@@ -53,7 +53,7 @@ public static class PickupKinds
             Caught = static (paddle, gc) =>
             {
                 paddle.paddleBreak?.Play();
-                PlayEffects.instance?.PaddleBroken();
+                paddle.Session.Effects?.PaddleBroken();
                 paddle.paddleBottom.SetActive(false);
                 gc.Gameover();
             },
@@ -107,8 +107,8 @@ public static class PickupKinds
             {
                 Turn = 6,
                 FlagName = "isAllWhite", Flag = static b => ref b.isAllWhite, TimeName = "allWhiteTime", Time = static b => ref b.allWhiteTime,
-                Start = static (_, _) => LevelManager.instance?.ChangeAllBricksToWhite(),
-                End = static (_, _) => LevelManager.instance?.ChangeAllBricksToOrginal(),
+                Start = static (paddle, _) => paddle.Session.LevelManager?.ChangeAllBricksToWhite(),
+                End = static (b, _) => b.Session.LevelManager?.ChangeAllBricksToOrginal(),
             },
         },
     };

@@ -26,7 +26,7 @@ public sealed class AdSettings
         var file = Path.Combine(assetRoot, FileName);
         try
         {
-            var v = StringSettings.Read(File.ReadAllText(file), nameof(AdmobAppId), nameof(AdmobInterstitialId), nameof(AdmobBannerId),
+            var v = StringSettings.Read(AssetFile.ReadAllText(file, AssetFile.MaxSettingsBytes), nameof(AdmobAppId), nameof(AdmobInterstitialId), nameof(AdmobBannerId),
                 nameof(AdmobBigBannerId), nameof(AdmobRewardedVideoId), nameof(EngineAdsAdsId), nameof(IronSourceappKey), nameof(PrivacyPolicy));
             if (v != null)
             {

@@ -2,11 +2,14 @@ namespace Brickfall.Game;
 
 /// <summary>
 /// The one door through which screens ask for adverts, each operation naming its moment of the game.
-/// Found through <see cref="Singleton{T}.Instance"/>; lives for the whole run. The class-level success flag
+/// Found through its run's lookup (<see cref="GameSession.AdsController"/>, which <see cref="Singleton{T}.Instance"/>
+/// reads too); lives for the whole run. The class-level success flag
 /// is where a watched rewarded video leaves its reward for the screen that pays it.
 /// </summary>
-public sealed class AdsController : Singleton<AdsController>
+public sealed class AdsController : Singleton<AdsController>, ISessionSingleton<AdsController>
 {
+    static SceneSingleton<AdsController> ISessionSingleton<AdsController>.In(GameSession session) => session.AdsController;
+
     /// <summary>Placement of the main-menu banner.</summary>
     public const int MainMenuPlacement = 0;
     public const int SelectionPlacement = 1;
@@ -14,7 +17,10 @@ public sealed class AdsController : Singleton<AdsController>
     public const int PausePlacement = 3;
     public const int GameExitPlacement = 4;
 
-    /// <summary>Set when a rewarded video was watched to the end; cleared by whoever pays the reward.</summary>
+    /// <summary>
+    /// Set when a rewarded video was watched to the end; cleared by whoever pays the reward, and by the play
+    /// screen when its one-more-life offer opens and when it ends unclaimed.
+    /// </summary>
     public static bool isRewardedVideoSuccess
     {
         get => GameSession.Current.RewardedVideoSuccess;
@@ -26,7 +32,7 @@ public sealed class AdsController : Singleton<AdsController>
 
     protected override void Awake() => DontDestroyOnLoad(gameObject);
 
-    private static AdsManager? Manager => AdsManager.Live;
+    private AdsManager? Manager => Session.LiveAdsManager;
 
     public void SHOW_MAIN_MENU_AD() => Manager?.ShowBanner(MainMenuPlacement);
 
@@ -38,7 +44,7 @@ public sealed class AdsController : Singleton<AdsController>
     /// <summary>Asks the mediation SDK whether its rewarded placement 2 has a video ready.</summary>
     public bool IS_REWARDED_VIDEO_AVAILABLE()
     {
-        isAvailable = AdsManager.MediationRewardedReady(RewardedPlacement);
+        isAvailable = Runtime.Ads.Mediation.IsRewardedVideoReady(RewardedPlacement);
         return isAvailable;
     }
 

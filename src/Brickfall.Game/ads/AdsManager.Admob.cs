@@ -38,22 +38,22 @@ public sealed partial class AdsManager
 
     private void RequestInterstitial()
     {
-        interstitial = Sdk.Admob.CreateInterstitial(AdmobInterstitialId);
-        interstitial.LoadAd(createAdRequest());
+        Session.AdmobInterstitial = Sdk.Admob.CreateInterstitial(AdmobInterstitialId);
+        Session.AdmobInterstitial.LoadAd(createAdRequest());
     }
 
-    private void RequestBanner() => admobBanner = Sdk.Admob.CreateBannerView(AdmobBannerId, AdmobAdSize.Banner, AdmobAdPosition.Top);
+    private void RequestBanner() => Session.AdmobBanner = Sdk.Admob.CreateBannerView(AdmobBannerId, AdmobAdSize.Banner, AdmobAdPosition.Top);
 
-    private void RequestBigBanner() => admobBigBanner = Sdk.Admob.CreateBannerView(AdmobBigBannerId, AdmobAdSize.MediumRectangle, AdmobAdPosition.BottomRight);
+    private void RequestBigBanner() => Session.AdmobBigBanner = Sdk.Admob.CreateBannerView(AdmobBigBannerId, AdmobAdSize.MediumRectangle, AdmobAdPosition.BottomRight);
 
     /// <summary>The rewarded video is asked for with a plain request, whatever the consent.</summary>
     private void RequestRewardBasedVideo() => rewardBasedVideo?.LoadAd(new AdmobRequestBuilder().Build(), AdmobRewardedVideoId);
 
     /// <summary>The request for interstitials and banners: personalised colours with consent, non-personalised without.</summary>
-    private static AdmobRequest createAdRequest()
+    private AdmobRequest createAdRequest()
     {
         var builder = new AdmobRequestBuilder();
-        if (userConsent) builder.AddExtra("color_bg", "9B30FF");
+        if (Session.UserConsent) builder.AddExtra("color_bg", "9B30FF");
         else builder.AddExtra("npa", "1");
         return builder.Build();
     }
@@ -62,10 +62,10 @@ public sealed partial class AdsManager
     {
         if (AdsSilenced) return;
         // Before the networks start there is no interstitial object: nothing to show and nothing to load.
-        if (interstitial == null) return;
-        if (interstitial.IsLoaded())
+        if (Session.AdmobInterstitial == null) return;
+        if (Session.AdmobInterstitial.IsLoaded())
         {
-            interstitial.Show();
+            Session.AdmobInterstitial.Show();
             adfail = false;
             RequestInterstitial();
             return;
@@ -92,21 +92,21 @@ public sealed partial class AdsManager
     /// <summary>Every show loads a fresh advert into the same view.</summary>
     private void ShowAdmobBanner()
     {
-        if (AdsSilenced || admobBanner == null) return;
-        admobBanner.LoadAd(createAdRequest());
-        admobBanner.Show();
+        if (AdsSilenced || Session.AdmobBanner == null) return;
+        Session.AdmobBanner.LoadAd(createAdRequest());
+        Session.AdmobBanner.Show();
     }
 
-    private void HideAdmobBanner() => admobBanner?.Hide();
+    private void HideAdmobBanner() => Session.AdmobBanner?.Hide();
 
     private void ShowAdmobBigBanner()
     {
-        if (AdsSilenced || admobBigBanner == null) return;
-        admobBigBanner.LoadAd(createAdRequest());
-        admobBigBanner.Show();
+        if (AdsSilenced || Session.AdmobBigBanner == null) return;
+        Session.AdmobBigBanner.LoadAd(createAdRequest());
+        Session.AdmobBigBanner.Show();
     }
 
-    private void HideAdmobBigBanner() => admobBigBanner?.Hide();
+    private void HideAdmobBigBanner() => Session.AdmobBigBanner?.Hide();
 
     /// <summary>
     /// The rewarded video's handlers. A second start of the networks (a new consent answer) registers them
@@ -127,8 +127,6 @@ public sealed partial class AdsManager
         v.OnAdRewarded += HandleRewardBasedVideoRewarded;
         v.OnAdClosed -= HandleRewardBasedVideoClosed;
         v.OnAdClosed += HandleRewardBasedVideoClosed;
-        v.OnAdLeavingApplication -= HandleRewardBasedVideoLeftApplication;
-        v.OnAdLeavingApplication += HandleRewardBasedVideoLeftApplication;
     }
 
     public void HandleRewardBasedVideoLoaded(object? sender, EventArgs args) => Log("HandleRewardBasedVideoLoaded event received");
@@ -147,6 +145,4 @@ public sealed partial class AdsManager
     }
 
     public void HandleRewardBasedVideoClosed(object? sender, EventArgs args) => Log("HandleRewardBasedVideoClosed event received");
-
-    public void HandleRewardBasedVideoLeftApplication(object? sender, EventArgs args) => Log("HandleRewardBasedVideoLeftApplication event received");
 }

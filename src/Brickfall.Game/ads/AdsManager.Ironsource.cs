@@ -18,7 +18,7 @@ public sealed partial class AdsManager
 
     private void IronSourceInit()
     {
-        Sdk.Ironsource.SetConsent(userConsent);
+        Sdk.Ironsource.SetConsent(Session.UserConsent);
         Sdk.Ironsource.SetUserId(IronsourceUserId);
         Sdk.Ironsource.Init(IronSourceappKey);
     }

@@ -28,7 +28,7 @@ public sealed partial class AdsManager
     public void Initialize(bool usercon)
     {
         networksStarted = true;
-        userConsent = usercon;
+        Session.UserConsent = usercon;
         Log("FromAds" + (usercon ? "True" : "False"));
         InitializeEngineAdsAd();
         InitializeAdmob();
@@ -37,18 +37,14 @@ public sealed partial class AdsManager
         StartCoroutine(LoadIronSouce(FirstIronsourceLoadSeconds));
     }
 
-    /// <summary>The mediation SDK's answer for one of its own placements.</summary>
-    internal static bool MediationRewardedReady(int placement) =>
-        GameSession.Current.Runtime.Ads.Mediation.IsRewardedVideoReady(placement);
-
     /// <summary>
     /// A rewarded video was watched to the end, on whichever network: the flag is set, and on the free-coins
     /// screen the coins are paid at once. Elsewhere (in play) the flag waits for whoever asked for the video.
     /// </summary>
     public void RewardedAdCompletedCallback()
     {
-        AdsController.isRewardedVideoSuccess = true;
-        var freeCoins = FreeCoinsManager.Instance;
+        Session.RewardedVideoSuccess = true;
+        var freeCoins = Session.FreeCoinsManager.Instance;
         if (freeCoins != null) freeCoins.GetRewardedVideoCoins();
     }
 }

@@ -16,9 +16,6 @@ public sealed partial class AdsManager : Behaviour
 
     public static AdsManager? Instance => GameSession.Current.AdsManager;
 
-    /// <summary>The run's manager while it has not been destroyed (a request made after the game's end asks nothing).</summary>
-    internal static AdsManager? Live => Instance is { IsDestroyed: false } m ? m : null;
-
     /// <summary>Set by a miss that went on to its fallback; cleared by any shown ad or when a latch timer ends.</summary>
     public bool adfail;
 
@@ -32,20 +29,10 @@ public sealed partial class AdsManager : Behaviour
     /// <summary>The placement table, addressed by position (the placement index every request takes).</summary>
     public AdPlaceholder[] adPlaceholdersList = Array.Empty<AdPlaceholder>();
 
-    protected override void Awake()
-    {
-        var session = Session;
-        if (session.AdsManager != null && !session.AdsManager.IsDestroyed && session.AdsManager != this)
-        {
-            DestroyImmediate(gameObject);
-            return;
-        }
-        session.AdsManager = this;
-        DontDestroyOnLoad(gameObject);
-    }
+    protected override void Awake() => KeepFirstForTheRun(Session.AdsManager, m => Session.AdsManager = m);
 
     /// <summary>A stored "ShowAds" other than 0 silences interstitials and banners (never rewarded videos).</summary>
-    private static bool AdsSilenced => MyUtils.GetInt(AdKeys.ShowAds) != 0;
+    private bool AdsSilenced => MyUtils.GetInt(AdKeys.ShowAds) != 0;
 
     // ---- requests ----
 

@@ -17,11 +17,11 @@ public sealed class ConsentScript : Behaviour
     public GameObject? dialog;
 
     /// <summary>True while the consent question is still open.</summary>
-    public static bool showConsent() => MyUtils.GetInt(AdKeys.showConsent) == 0;
+    public bool showConsent() => MyUtils.GetInt(AdKeys.showConsent) == 0;
 
-    public static bool getuserconsent() => MyUtils.GetInt(AdKeys.setConsent) != 0;
+    public bool getuserconsent() => MyUtils.GetInt(AdKeys.setConsent) != 0;
 
-    private static AdsManager? Manager => AdsManager.Live;
+    private AdsManager? Manager => Session.LiveAdsManager;
 
     protected override void Start()
     {
@@ -105,7 +105,7 @@ public sealed class ConsentScript : Behaviour
     }
 
     internal static bool IsHttps(string link) =>
-        Uri.TryCreate(link, UriKind.Absolute, out var u) && u.Scheme == Uri.UriSchemeHttps && UrlPolicy.IsWebLink(link);
+        UrlPolicy.TryWebLink(link, out var u) && u.Scheme == Uri.UriSchemeHttps;
 
-    private static string StoredConsent() => MyUtils.GetInt(AdKeys.setConsent).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    private string StoredConsent() => MyUtils.GetInt(AdKeys.setConsent).ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -21,6 +21,8 @@ public sealed partial class AutoPlayer
     public const int EndPauseFrames = 150;
 
     private readonly GameRuntime rt;
+    /// <summary>The game the bot plays.</summary>
+    private readonly GameSession session;
     private readonly Random random;
     private readonly List<Button> buttons = new();
 
@@ -37,6 +39,7 @@ public sealed partial class AutoPlayer
     public AutoPlayer(GameRuntime runtime, int? seed)
     {
         rt = runtime;
+        session = GameSession.Of(runtime);
         random = seed is { } s ? new Random(s) : new Random();
     }
 
@@ -69,7 +72,7 @@ public sealed partial class AutoPlayer
         buttons.Clear();
         // While a level runs with the clock going, no popup, question or advert is open: the bot then needs
         // no list of buttons, which is most of what it would cost a frame.
-        var playing = active.name == SceneNames.Game && GameController.gameState == GameController.GameState.GAME
+        var playing = active.name == SceneNames.Game && session.State == GameController.GameState.GAME
                       && rt.Time.timeScale != 0 && !rt.Ads.FullScreenUp;
         if (!playing) rt.Ui.Buttons(buttons);
         // An advert covers the game: the bot sits a video out to its end and closes what can be closed.
@@ -105,7 +108,7 @@ public sealed partial class AutoPlayer
     {
         Button? best = null;
         var bestLevel = -1;
-        var open = LevelProgress.Unlocked(rt.Log);
+        var open = LevelProgress.Unlocked(session.MyUtils, rt.Log);
         foreach (var b in buttons)
         {
             if (b.operation != nameof(SelectionManager.SelectLevel) || !int.TryParse(b.argument, out var level) || level > open || level <= bestLevel) continue;
@@ -117,7 +120,7 @@ public sealed partial class AutoPlayer
 
     private void PlayScreen()
     {
-        var gc = GameController.instance;
+        var gc = session.Controller;
         if (gc == null || gc.IsDestroyed) return;
         if (gc != controller) Watch(gc);
         // A paused game or an open quit question is the watcher's own doing: the bot waits for their answer.
@@ -126,7 +129,7 @@ public sealed partial class AutoPlayer
             Lift();
             return;
         }
-        switch (GameController.gameState)
+        switch (session.State)
         {
             case GameController.GameState.GAME:
                 popupFrames = 0;

@@ -91,7 +91,7 @@ public static class HeadlessBench
     {
         var host = StartLevel(round);
         var rt = host.Runtime;
-        var gc = GameController.instance!;
+        var gc = GameSession.Of(rt).Controller!;
         host.Tap(Finger);
         rt.FindObjectOfType<AutoDestroyer>()!.gameObject.SetActive(false);
         Floor(rt);

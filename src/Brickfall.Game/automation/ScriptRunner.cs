@@ -65,6 +65,8 @@ public sealed class ScriptRunner : ILogSink, IAnalyticsSink
     private bool Execute(ScriptLine l)
     {
         var rt = host.Runtime;
+        // A quit asked by a signal ends the script where it stands, even in a run of lines that step no frame.
+        if (rt.DeliverAskedQuit()) return false;
         switch (l.Command)
         {
             case "frames": host.Step(l.Int(0)); break;

@@ -55,7 +55,7 @@ public sealed class BallSkin : Behaviour
             if (MyUtils.GetInt(MyConstants.CURRENT_BALL_SKIN) == skinNo)
             {
                 ShowAsCurrent();
-                if (SelectionManager._instance != null) SelectionManager._instance.activeBallSkin = this;
+                if (Session.Selection != null) Session.Selection.activeBallSkin = this;
             }
             return;
         }
@@ -65,7 +65,7 @@ public sealed class BallSkin : Behaviour
             priceBar.SetActive(false);
             lockedImage.SetActive(false);
         }
-        if (Coins.Balance() >= ballPrice) lockedImage.SetActive(false);
+        if (Coins.Balance(MyUtils) >= ballPrice) lockedImage.SetActive(false);
     }
 
     public void SelectThisAsCurrentSkin()

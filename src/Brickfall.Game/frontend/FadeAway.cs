@@ -37,4 +37,9 @@ public sealed class FadeAway : Behaviour
         image.alpha = from * (1 - f);
         if (f >= 1) startedAt = double.NaN;
     }
+
+    protected override void CheckWiring(Wiring wiring)
+    {
+        wiring.Wired(image);
+    }
 }

@@ -6,7 +6,9 @@ namespace Brickfall.Game;
 /// The free-coins countdown. It runs on scaled game time while the app is in the foreground, on every
 /// screen and across launches: the remaining seconds go to the store when the app is sent away or closed
 /// and come back from it on return, so time spent away never counts. The first one created survives every
-/// scene change; a later copy removes itself at once.
+/// scene change; a later copy removes itself at once. In play it is also stored every
+/// <see cref="StoreEverySeconds"/>, so a game ended without notice (killed, the machine's power gone) loses
+/// at most that much of it.
 /// </summary>
 public sealed class FreeCoins : Behaviour
 {
@@ -20,6 +22,12 @@ public sealed class FreeCoins : Behaviour
     /// <summary>The countdown has run out and the timer coins wait to be collected.</summary>
     public bool canCollect;
 
+    /// <summary>How much of the countdown may run between two stores of it in play.</summary>
+    public const float StoreEverySeconds = 30f;
+
+    /// <summary>The seconds left when the countdown was last stored or read from the store.</summary>
+    private float storedAt;
+
     protected override void Awake() => KeepFirstForTheRun(Session.FreeCoins, f => Session.FreeCoins = f);
 
     protected override void Start() => StartTimer();
@@ -27,7 +35,7 @@ public sealed class FreeCoins : Behaviour
     /// <summary>Reloads the countdown from the store and runs it.</summary>
     public void StartTimer()
     {
-        freeCoinsTimer = StoredSeconds();
+        freeCoinsTimer = storedAt = StoredSeconds();
         startTimer = true;
         canCollect = false;
     }
@@ -43,6 +51,8 @@ public sealed class FreeCoins : Behaviour
             startTimer = false;
             canCollect = true;
         }
+        // Written with the rest of the frame's changes, in its one write.
+        if (storedAt - freeCoinsTimer >= StoreEverySeconds) Save();
     }
 
     protected override void OnApplicationPause(bool paused)
@@ -55,7 +65,7 @@ public sealed class FreeCoins : Behaviour
         else
         {
             Log("Un Pause");
-            freeCoinsTimer = StoredSeconds();
+            freeCoinsTimer = storedAt = StoredSeconds();
         }
     }
 
@@ -83,7 +93,11 @@ public sealed class FreeCoins : Behaviour
     /// <summary>The seconds left to the nearest whole second, as stored and as shown.</summary>
     public int WholeSecondsLeft => (int)MathF.Round(freeCoinsTimer, MidpointRounding.AwayFromZero);
 
-    private void Save() => MyUtils.SetInt(MyConstants.FREE_COINS_TIMER, WholeSecondsLeft);
+    private void Save()
+    {
+        MyUtils.SetInt(MyConstants.FREE_COINS_TIMER, WholeSecondsLeft);
+        storedAt = freeCoinsTimer;
+    }
 
     /// <summary>Scene set-up: the countdown object (the boot scene carries it, so it exists before the main menu).</summary>
     public static FreeCoins Create(GameRuntime rt) => rt.CreateObject("FreeCoins").AddComponent<FreeCoins>();

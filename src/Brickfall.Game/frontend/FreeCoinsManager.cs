@@ -11,8 +11,10 @@ namespace Brickfall.Game;
 /// and the count-up only brings the shown total up to them, so leaving, quitting, a crash or a kill part-way
 /// through never loses coins the player was given.
 /// </summary>
-public sealed class FreeCoinsManager : Singleton<FreeCoinsManager>
+public sealed class FreeCoinsManager : Singleton<FreeCoinsManager>, ISessionSingleton<FreeCoinsManager>
 {
+    static SceneSingleton<FreeCoinsManager> ISessionSingleton<FreeCoinsManager>.In(GameSession session) => session.FreeCoinsManager;
+
     public static readonly Vector3 TimerCoinsFrom = new(-68, 131, 0);
     public static readonly Vector3 VideoCoinsFrom = new(-68, -350, 0);
     public static readonly Vector3 CoinBarAt = new(211, 525, 0);
@@ -34,11 +36,11 @@ public sealed class FreeCoinsManager : Singleton<FreeCoinsManager>
     private int secondsShown = int.MinValue;
     private readonly string?[] secondTexts = new string?[601];
 
-    protected override void OnEnable() => coinsText.text = Coins.Balance().ToString();
+    protected override void OnEnable() => coinsText.text = Coins.Balance(MyUtils).ToString();
 
     protected override void Update()
     {
-        var countdown = FreeCoins.Instance;
+        var countdown = Session.FreeCoins;
         if (!runTimer || countdown == null) return;
         var whole = countdown.WholeSecondsLeft;
         if (whole != secondsShown)
@@ -61,10 +63,10 @@ public sealed class FreeCoinsManager : Singleton<FreeCoinsManager>
 
     public void GetFreeTimerCoins()
     {
-        var countdown = FreeCoins.Instance;
+        var countdown = Session.FreeCoins;
         if (countdown == null || !countdown.canCollect)
         {
-            SoundController._SC?.PlayButtonTap();
+            Session.Sound?.PlayButtonTap();
             Tween.ShakeRotation(timerCoinsButton, 10f, 0.6f).SetEase(Ease.Linear);
             return;
         }
@@ -79,33 +81,33 @@ public sealed class FreeCoinsManager : Singleton<FreeCoinsManager>
         }
         runTimer = true;
         secondsShown = int.MinValue;
-        SoundController._SC?.PlayRewardSound();
+        Session.Sound?.PlayRewardSound();
     }
 
     public void WatchRewardedForCoins()
     {
-        SoundController._SC?.PlayButtonTap();
-        var started = AdsManager.Instance?.ShowRewardedVideo(AdsController.RewardedPlacement) ?? false;
+        Session.Sound?.PlayButtonTap();
+        var started = Session.AdsManager?.ShowRewardedVideo(AdsController.RewardedPlacement) ?? false;
         if (started) return;
         videoNotAvailablePopup.SetActive(true);
-        if (SelectionManager._instance != null) SelectionManager._instance.activePopup = videoNotAvailablePopup;
+        if (Session.Selection != null) Session.Selection.activePopup = videoNotAvailablePopup;
     }
 
     /// <summary>Called by the advert layer when a rewarded video has ended; pays only for one watched to the end.</summary>
     public void GetRewardedVideoCoins()
     {
-        if (AdsController.isRewardedVideoSuccess)
+        if (Session.RewardedVideoSuccess)
         {
-            SoundController._SC?.PlayRewardSound();
+            Session.Sound?.PlayRewardSound();
             StartCoroutine(CoinTextAnimation(freeRewardedVideoCoins));
             StartCoroutine(CoinAnimation(VideoCoinsFrom));
         }
-        AdsController.isRewardedVideoSuccess = false;
+        Session.RewardedVideoSuccess = false;
     }
 
     public void IncreaseCoins(int increaseBy)
     {
-        var coins = Coins.Add(increaseBy);
+        var coins = Coins.Add(MyUtils, increaseBy);
         coinsText.text = coins.ToString();
     }
 
@@ -130,8 +132,8 @@ public sealed class FreeCoinsManager : Singleton<FreeCoinsManager>
     /// <summary>Stores the coins at once, in one write, and returns the count-up that shows them arriving.</summary>
     internal IEnumerator CoinTextAnimation(int increaseBy)
     {
-        var before = Coins.Balance();
-        coinsUncounted += Coins.Add(increaseBy) - before;
+        var before = Coins.Balance(MyUtils);
+        coinsUncounted += Coins.Add(MyUtils, increaseBy) - before;
         return CountUp(increaseBy);
     }
 
@@ -143,7 +145,7 @@ public sealed class FreeCoinsManager : Singleton<FreeCoinsManager>
         {
             yield return new WaitForSeconds(0.05f);
             if (coinsUncounted > 0) coinsUncounted--;
-            coinsText.text = (Coins.Balance() - coinsUncounted).ToString();
+            coinsText.text = (Coins.Balance(MyUtils) - coinsUncounted).ToString();
         }
     }
 
@@ -151,10 +153,20 @@ public sealed class FreeCoinsManager : Singleton<FreeCoinsManager>
     protected override void OnDisable()
     {
         StopAllCoroutines();
-        if (coinsUncounted > 0) coinsText.text = Coins.Balance().ToString();
+        if (coinsUncounted > 0) coinsText.text = Coins.Balance(MyUtils).ToString();
         coinsUncounted = 0;
         Tween.CancelAll(coinBar);
         coinBar.transform.localScale = Vector3.One;
         coinParticle.SetActive(false);
+    }
+
+    protected override void CheckWiring(Wiring wiring)
+    {
+        wiring.Wired(timerCoinsButton);
+        wiring.Wired(freeCoinsTimer);
+        wiring.Wired(videoNotAvailablePopup);
+        wiring.Wired(coinsText);
+        wiring.Wired(coinParticle);
+        wiring.Wired(coinBar);
     }
 }

@@ -55,4 +55,14 @@ public sealed class GiftBoxAnimation : Behaviour
         giftJumpAnim.enabled = true;
         giftJumpAnim.Play(JumpState);
     }
+
+    protected override void CheckWiring(Wiring wiring)
+    {
+        wiring.Wired(hand);
+        wiring.Wired(giftParent);
+        wiring.Wired(box);
+        wiring.Wired(shadow);
+        wiring.Wired(speechBubble);
+        wiring.Wired(giftJumpAnim);
+    }
 }

@@ -22,4 +22,9 @@ public sealed class PopIn : Behaviour
     {
         if (!IsDestroyed) Runtime.Ui.Afterimages.Leave(gameObject, panel);
     }
+
+    protected override void CheckWiring(Wiring wiring)
+    {
+        wiring.Wired(panel);
+    }
 }

@@ -69,4 +69,10 @@ public sealed class SaveNotice : Behaviour
         notice.panel.SetActive(false);
         return notice;
     }
+
+    protected override void CheckWiring(Wiring wiring)
+    {
+        wiring.Wired(panel);
+        wiring.Wired(message);
+    }
 }

@@ -44,4 +44,9 @@ public sealed class SceneFade : Behaviour
         veil.alpha = StartAlpha * (1 - f) * (1 - f);
         if (f >= 1) gameObject.SetActive(false);
     }
+
+    protected override void CheckWiring(Wiring wiring)
+    {
+        wiring.Wired(veil);
+    }
 }

@@ -26,7 +26,7 @@ public sealed class SelectionLevel : Behaviour
 
     protected override void OnEnable()
     {
-        var unlocked = LevelProgress.Unlocked(Runtime.Log);
+        var unlocked = LevelProgress.Unlocked(MyUtils, Runtime.Log);
         if (unlocked < levelNo)
         {
             levelText.gameObject.SetActive(false);
@@ -34,7 +34,7 @@ public sealed class SelectionLevel : Behaviour
         }
         locked.SetActive(false);
         levelText.text = "Stage " + (levelNo + 1);
-        var best = BestScores.Get(levelNo);
+        var best = BestScores.Get(MyUtils, levelNo);
         if (bestText != null)
         {
             bestText.text = best > 0 ? "BEST " + best.ToString(System.Globalization.CultureInfo.InvariantCulture) : "";

@@ -45,19 +45,19 @@ public sealed class SelectionManager : Behaviour
     protected override void Start()
     {
         Runtime.Analytics.CustomEvent("SelectionStarted");
-        AdsController.Instance?.SHOW_SELECTION_AD();
+        Session.AdsController.Instance?.SHOW_SELECTION_AD();
     }
 
     public void GoToSplashPanel()
     {
-        SoundController._SC?.PlayButtonTap();
+        Session.Sound?.PlayButtonTap();
         SceneManager.LoadScene(SceneNames.Splash);
     }
 
     public void SelectLevel(int i)
     {
-        SoundController._SC?.PlayButtonTap();
-        if (LevelProgress.Unlocked(Runtime.Log) < i) return;
+        Session.Sound?.PlayButtonTap();
+        if (LevelProgress.Unlocked(MyUtils, Runtime.Log) < i) return;
         Runtime.Analytics.CustomEvent("SelectionCompleted");
         MyUtils.SetInt(MyConstants.SELECTED_LEVEL, i);
         SceneManager.LoadScene(SceneNames.Game);
@@ -65,7 +65,7 @@ public sealed class SelectionManager : Behaviour
 
     public void ClosePopup()
     {
-        SoundController._SC?.PlayButtonTap();
+        Session.Sound?.PlayButtonTap();
         activePopup?.SetActive(false);
     }
 
@@ -77,7 +77,7 @@ public sealed class SelectionManager : Behaviour
 
     private void SwitchTo(GameObject panel)
     {
-        SoundController._SC?.PlayButtonTap();
+        Session.Sound?.PlayButtonTap();
         // A popup belongs to the panel it was opened on (the not-enough-coins popup leads to free coins).
         activePopup?.SetActive(false);
         if (panel.activeSelf) return;
@@ -97,13 +97,13 @@ public sealed class SelectionManager : Behaviour
         }
     }
 
-    internal void ShowCoins() => coinBarText.text = Coins.Balance().ToString();
+    internal void ShowCoins() => coinBarText.text = Coins.Balance(MyUtils).ToString();
 
     // ---- the skin shop ----
 
     public void TapBallSkin(BallSkin skin)
     {
-        SoundController._SC?.PlayBallSkinSelect();
+        Session.Sound?.PlayBallSkinSelect();
         _currentBallSkin = skin;
         if (!MyUtils.GetBool(skin.prefString))
         {
@@ -117,7 +117,7 @@ public sealed class SelectionManager : Behaviour
     {
         var skin = _currentBallSkin;
         if (skin == null) return;
-        activePopup = Coins.Balance() < skin.ballPrice ? NotEnoughCoinsPopup : BuySkinPopup;
+        activePopup = Coins.Balance(MyUtils) < skin.ballPrice ? NotEnoughCoinsPopup : BuySkinPopup;
         if (activePopup == BuySkinPopup)
         {
             if (buySkinPicture != null) buySkinPicture.sprite = skin.Picture;
@@ -130,8 +130,8 @@ public sealed class SelectionManager : Behaviour
     {
         var skin = _currentBallSkin;
         if (skin == null) return;
-        if (!Coins.TrySpend(skin.ballPrice)) return;
-        SoundController._SC?.PlayRewardSound();
+        if (!Coins.TrySpend(MyUtils, skin.ballPrice)) return;
+        Session.Sound?.PlayRewardSound();
         ShowCoins();
         skin.BuyThisSkin();
         MakeCurrent(skin);
@@ -143,5 +143,15 @@ public sealed class SelectionManager : Behaviour
         activeBallSkin?.Deselect();
         activeBallSkin = skin;
         skin.SelectThisAsCurrentSkin();
+    }
+
+    protected override void CheckWiring(Wiring wiring)
+    {
+        wiring.Wired(SELECTION_PANEL);
+        wiring.Wired(BALLSKIN_PANEL);
+        wiring.Wired(FREECOINS_PANEL);
+        wiring.Wired(BuySkinPopup);
+        wiring.Wired(NotEnoughCoinsPopup);
+        wiring.Wired(coinBarText);
     }
 }

@@ -21,14 +21,14 @@ public sealed class SettingsPanel : Behaviour
 
     public void CloseSettings()
     {
-        SoundController._SC?.PlayButtonTap();
+        Session.Sound?.PlayButtonTap();
         panel.SetActive(false);
     }
 
     /// <summary>Turns sound effects on or off, like the pause panel's switch: the tap is asked for before the change.</summary>
     public void SoundControl()
     {
-        SoundController._SC?.PlayButtonTap();
+        Session.Sound?.PlayButtonTap();
         MyUtils.SetBool(MyConstants.SOUND_ON, !MyUtils.GetBool(MyConstants.SOUND_ON));
         ShowSoundSwitch();
     }
@@ -38,5 +38,12 @@ public sealed class SettingsPanel : Behaviour
         var on = MyUtils.GetBool(MyConstants.SOUND_ON);
         soundIcon.sprite = on ? sound_on : sound_off;
         soundLabel.text = on ? "SOUND ON" : "SOUND OFF";
+    }
+
+    protected override void CheckWiring(Wiring wiring)
+    {
+        wiring.Wired(panel);
+        wiring.Wired(soundIcon);
+        wiring.Wired(soundLabel);
     }
 }

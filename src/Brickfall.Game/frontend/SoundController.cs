@@ -38,7 +38,7 @@ public sealed class SoundController : Behaviour
     public void PlayRewardSound() => Play(_reward);
     public void PlayBallSkinSelect() => Play(_selectBallSkin);
 
-    private static void Play(AudioSource? source)
+    private void Play(AudioSource? source)
     {
         if (!MyUtils.GetBool(MyConstants.SOUND_ON)) return;
         source?.Play();

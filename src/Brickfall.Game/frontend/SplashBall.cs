@@ -70,7 +70,7 @@ public sealed class SplashBall : Behaviour
         // the menu's first push again.
         var v = rb.velocity;
         var s = v.Length();
-        if (s < StoppedSpeed) ZephylSplash.Instance?.BounceBall();
+        if (s < StoppedSpeed) Session.ZephylSplash.Instance?.BounceBall();
         else if (MathF.Abs(s - ZephylSplash.BallSpeed) > 1e-3f) rb.velocity = v / s * ZephylSplash.BallSpeed;
         vel = rb.velocity;
         RunSteps();

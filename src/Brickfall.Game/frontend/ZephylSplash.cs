@@ -7,8 +7,10 @@ namespace Brickfall.Game;
 /// The main menu: the coin total, the title ball's first push, the free-coins hint when coins wait, and the
 /// buttons to the three selection panels, the store links, settings and quit (with its question).
 /// </summary>
-public sealed class ZephylSplash : Singleton<ZephylSplash>
+public sealed class ZephylSplash : Singleton<ZephylSplash>, ISessionSingleton<ZephylSplash>
 {
+    static SceneSingleton<ZephylSplash> ISessionSingleton<ZephylSplash>.In(GameSession session) => session.ZephylSplash;
+
     /// <summary>The title ball's speed at its first push, world units a second.</summary>
     internal const float BallSpeed = 5f;
 
@@ -21,7 +23,7 @@ public sealed class ZephylSplash : Singleton<ZephylSplash>
     /// <summary>Scene wiring of the settings button: opens the settings panel.</summary>
     internal Action? openSettings;
 
-    protected override void OnEnable() => coinText.text = MyUtils.GetInt(MyConstants.COINS).ToString();
+    protected override void OnEnable() => coinText.text = Coins.Balance(MyUtils).ToString();
 
     protected override void Start()
     {
@@ -33,7 +35,7 @@ public sealed class ZephylSplash : Singleton<ZephylSplash>
     {
 
         // The countdown lives for the whole run and is made in the boot scene, before this menu's first frame.
-        if (FreeCoins.Instance!.canCollect && canUpdate)
+        if (Session.FreeCoins!.canCollect && canUpdate)
         {
             canUpdate = false;
             freeCoinsButtonAnim.GiftBoxAndHandAnimation();
@@ -50,19 +52,19 @@ public sealed class ZephylSplash : Singleton<ZephylSplash>
     public void GoToLevelSelection()
     {
         Runtime.Analytics.CustomEvent("MainMenuCompleted");
-        SoundController._SC?.PlayButtonTap();
+        Session.Sound?.PlayButtonTap();
         OpenSelection(0);
     }
 
     public void GoToBallSkinSelection()
     {
-        SoundController._SC?.PlayButtonTap();
+        Session.Sound?.PlayButtonTap();
         OpenSelection(1);
     }
 
     public void GoToGetFreeCoins()
     {
-        SoundController._SC?.PlayButtonTap();
+        Session.Sound?.PlayButtonTap();
         OpenSelection(2);
     }
 
@@ -74,41 +76,49 @@ public sealed class ZephylSplash : Singleton<ZephylSplash>
 
     public void MoreGames()
     {
-        SoundController._SC?.PlayButtonTap();
+        Session.Sound?.PlayButtonTap();
         Runtime.Platform.OpenUrl(BuildLinks.DeveloperPage);
     }
 
     public void RateUs()
     {
-        SoundController._SC?.PlayButtonTap();
+        Session.Sound?.PlayButtonTap();
         Runtime.Platform.OpenUrl(BuildLinks.AppPage);
     }
 
     public void Settings()
     {
-        SoundController._SC?.PlayButtonTap();
+        Session.Sound?.PlayButtonTap();
         openSettings?.Invoke();
     }
 
     public void Quit()
     {
-        SoundController._SC?.PlayQuit();
+        Session.Sound?.PlayQuit();
         Time.timeScale = 0;
         quitPopup.SetActive(true);
-        AdsController.Instance?.SHOW_GAME_EXIT_AD();
+        Session.AdsController.Instance?.SHOW_GAME_EXIT_AD();
     }
 
     public void QuitYes()
     {
         Time.timeScale = 1;
-        SoundController._SC?.PlayQuit();
+        Session.Sound?.PlayQuit();
         Runtime.Quit();
     }
 
     public void QuitNo()
     {
-        SoundController._SC?.PlayButtonTap();
+        Session.Sound?.PlayButtonTap();
         Time.timeScale = 1;
         quitPopup.SetActive(false);
+    }
+
+    protected override void CheckWiring(Wiring wiring)
+    {
+        wiring.Wired(ball);
+        wiring.Wired(quitPopup);
+        wiring.Wired(coinText);
+        wiring.Wired(freeCoinsButtonAnim);
     }
 }

@@ -6,7 +6,7 @@ public sealed partial class GameController
 {
     protected override void OnApplicationFocus(bool hasFocus)
     {
-        if (hasFocus || gameState != GameState.GAME || AnyPopupOpen || !BallInFlight()) return;
+        if (hasFocus || Session.State != GameState.GAME || AnyPopupOpen || !BallInFlight()) return;
         // As the pause button opens it, less its tap (nobody is there to hear it) and the pause advert: the
         // player coming back should find the game, not an advert.
         OpenPausePanel();

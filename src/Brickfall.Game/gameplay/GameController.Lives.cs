@@ -25,7 +25,7 @@ public sealed partial class GameController
     /// <summary>The last ball in play was lost: a life, the offer, or the end of the attempt.</summary>
     public void ResetBall(GameObject ball)
     {
-        if (gameState != GameState.GAME) return;
+        if (Session.State != GameState.GAME) return;
         Lives--;
         StartCoroutine(LifeBarAnimation(LifeBalls.transform.GetChild(2 - Lives).gameObject));
         if (Lives != 0)
@@ -46,7 +46,10 @@ public sealed partial class GameController
         }
         else
         {
-            gameState = GameState.GAMEOVER;
+            Session.State = GameState.GAMEOVER;
+            // Only a video finished for this offer buys the life: one finished earlier (for an offer that ran out,
+            // or on the way out of one) counts for nothing. The flag is cleared before the offer's video starts.
+            if (!continueGame) Session.RewardedVideoSuccess = false;
             // Asking is showing: a ready video plays now, and the offer opens with it.
             if (!continueGame && AskForRewardedVideo())
             {
@@ -60,10 +63,10 @@ public sealed partial class GameController
                 Gameover();
             }
         }
-        BoosterManager.instance?.SetAllBoosterBoolsToDefault();
+        Session.Boosters?.SetAllBoosterBoolsToDefault();
     }
 
-    private static bool AskForRewardedVideo() => AdsManager.Instance != null && AdsManager.Instance.ShowRewardedVideo(AdsController.RewardedPlacement);
+    private bool AskForRewardedVideo() => Session.AdsManager != null && Session.AdsManager.ShowRewardedVideo(AdsController.RewardedPlacement);
 
     /// <summary>The offer's countdown, one frame of it (the controller runs it while the offer is open).</summary>
     private void UpdateOneMoreLifeCountdown()
@@ -87,7 +90,7 @@ public sealed partial class GameController
     public void NoThanks()
     {
         if (!isCountdown) return;
-        SoundController._SC?.PlayButtonTap();
+        Session.Sound?.PlayButtonTap();
         CancelInvoke(nameof(GetOneMoreLife));
         isRewardPending = false;
         EndOffer();
@@ -96,6 +99,8 @@ public sealed partial class GameController
     private void EndOffer()
     {
         isCountdown = false;
+        // A video watched for this offer and not claimed lapses with it.
+        Session.RewardedVideoSuccess = false;
         oneMoreLifePopup.SetActive(false);
         Gameover();
     }
@@ -104,7 +109,7 @@ public sealed partial class GameController
     public void ShowRewarded()
     {
         Runtime.Analytics.CustomEvent("RrewardedClicked");
-        AdsController.Instance?.SHOW_REWARDED_VIDEO_AD();
+        Session.AdsController.Instance?.SHOW_REWARDED_VIDEO_AD();
         isRewardPending = true;
         Invoke(nameof(GetOneMoreLife), 1f);
     }
@@ -112,7 +117,7 @@ public sealed partial class GameController
     public void GetOneMoreLife()
     {
         isRewardPending = false;
-        if (AdsController.isRewardedVideoSuccess)
+        if (Session.RewardedVideoSuccess)
         {
             Runtime.Analytics.CustomEvent("RrewardedSuccess");
             isCountdown = false;
@@ -129,15 +134,15 @@ public sealed partial class GameController
             if (img != null) img.alpha = 1;
             // The lost ball may have taken a fast or slow speed with it; the new one plays at the level's.
             ballSpeed = LevelSpeed;
-            gameState = GameState.GAME;
+            Session.State = GameState.GAME;
         }
-        AdsController.isRewardedVideoSuccess = false;
+        Session.RewardedVideoSuccess = false;
     }
 
     /// <summary>The attempt is lost: launched balls stop and the game-over popup follows a second later.</summary>
     public void Gameover()
     {
-        gameState = GameState.GAMEOVER;
+        Session.State = GameState.GAMEOVER;
         Runtime.Analytics.CustomEvent(SceneManager.Active.name + "Failed");
         gameoverScoreText.text = score.ToString(System.Globalization.CultureInfo.InvariantCulture);
         ShowBest(gameoverBestText);
@@ -150,7 +155,7 @@ public sealed partial class GameController
     {
         Runtime.Analytics.CustomEvent(SceneManager.Active.name + "Completed");
         Log("Level Complete");
-        SoundController._SC?.PlayRewardSound();
+        Session.Sound?.PlayRewardSound();
         levelCompScoreText.text = score.ToString(System.Globalization.CultureInfo.InvariantCulture);
         // The best score, the coins and the next level's unlock reach the disk in one write: a kill between
         // separate writes could keep the coins of a won level and leave the next one locked.
@@ -159,10 +164,10 @@ public sealed partial class GameController
             ShowBest(levelCompBestText);
             DeactivateBallsInPlay();
             StartCoroutine(IncreaseCoins(score / 10));
-            gameState = GameState.GAMEWON;
+            Session.State = GameState.GAMEWON;
             levelComplete.SetActive(true);
             popupBG.SetActive(true);
-            LevelManager.instance?.LevelComplete();
+            Session.LevelManager?.LevelComplete();
         }
     }
 
@@ -173,9 +178,9 @@ public sealed partial class GameController
     private void ShowBest(UIText? line)
     {
         var level = MyUtils.GetInt(MyConstants.SELECTED_LEVEL);
-        var isNew = BestScores.Record(level, score);
+        var isNew = BestScores.Record(MyUtils, level, score);
         if (line == null) return;
-        line.text = isNew && score > 0 ? "NEW BEST!" : "BEST " + BestScores.Get(level).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        line.text = isNew && score > 0 ? "NEW BEST!" : "BEST " + BestScores.Get(MyUtils, level).ToString(System.Globalization.CultureInfo.InvariantCulture);
         line.color = isNew && score > 0 ? new Color(232, 150, 20) : new Color(120, 104, 160);
     }
 

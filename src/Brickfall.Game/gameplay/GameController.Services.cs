@@ -170,5 +170,5 @@ public sealed partial class GameController
     }
 
     /// <summary>The level's own ball speed (what the speed pick-ups replace for a while).</summary>
-    private float LevelSpeed => Level.instance != null ? Level.instance.ballSpeed : ballSpeed;
+    private float LevelSpeed => Session.Level != null ? Session.Level.ballSpeed : ballSpeed;
 }

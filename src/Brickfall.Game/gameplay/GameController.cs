@@ -93,7 +93,7 @@ public sealed partial class GameController : Behaviour
 
     protected override void OnEnable()
     {
-        levelText.text = Coins.Balance().ToString();
+        levelText.text = Coins.Balance(MyUtils).ToString();
         var skin = SkinSprite(ballSkins, MyUtils.GetInt(MyConstants.CURRENT_BALL_SKIN));
         if (skin == null) return;
         var icons = LifeBalls.transform;
@@ -115,11 +115,11 @@ public sealed partial class GameController : Behaviour
         if (Input.GetKeyDown(Key.Escape) && !isQuit)
         {
             isQuit = true;
-            SoundController._SC?.PlayButtonTap();
+            Session.Sound?.PlayButtonTap();
             popupBG.SetActive(true);
             quit.SetActive(true);
             Time.timeScale = 0;
-            AdsController.Instance?.SHOW_GAME_EXIT_AD();
+            Session.AdsController.Instance?.SHOW_GAME_EXIT_AD();
         }
         if (isCountdown) UpdateOneMoreLifeCountdown();
     }
@@ -131,7 +131,7 @@ public sealed partial class GameController : Behaviour
         Tween.Scale(Ready, Vector3.One, 0.5f).SetEase(Ease.OutBack);
         yield return new WaitForSeconds(1.5f);
         Tween.Scale(Ready, Vector3.Zero, 0.5f).SetEase(Ease.InBack);
-        gameState = GameState.GAME;
+        Session.State = GameState.GAME;
     }
 
     public void IncreaseScore(int increment)
@@ -146,7 +146,7 @@ public sealed partial class GameController : Behaviour
     /// </summary>
     internal IEnumerator IncreaseCoins(int coinIncrement)
     {
-        Coins.Add(coinIncrement);
+        Coins.Add(MyUtils, coinIncrement);
         return CoinFlight();
     }
 
@@ -159,7 +159,7 @@ public sealed partial class GameController : Behaviour
         var coinImage = coinParticle.GetComponent<UIImage>();
         if (coinImage != null) Tween.Alpha(coinParticle, coinImage, 0f, 0.2f);
         yield return new WaitForSeconds(0.2f);
-        levelText.text = Coins.Balance().ToString();
+        levelText.text = Coins.Balance(MyUtils).ToString();
         Tween.Scale(coinBar, new Vector3(1.2f), 0.1f).SetEase(Ease.Linear);
         yield return new WaitForSeconds(0.1f);
         Tween.Scale(coinBar, Vector3.One, 0.1f).SetEase(Ease.Linear);
@@ -169,9 +169,9 @@ public sealed partial class GameController : Behaviour
     {
         // Over a finished attempt there is nothing to pause, and Resume would take the end popup's dimming with it.
         if (IsEndPopupOpen) return;
-        SoundController._SC?.PlayButtonTap();
+        Session.Sound?.PlayButtonTap();
         OpenPausePanel();
-        AdsController.Instance?.SHOW_ON_PAUSE_AD();
+        Session.AdsController.Instance?.SHOW_ON_PAUSE_AD();
     }
 
     /// <summary>The pause panel itself: time stands still, the dimming and the panel show, the sound switch shows its state.</summary>
@@ -188,27 +188,27 @@ public sealed partial class GameController : Behaviour
     {
         Time.timeScale = 1;
         isPauseEnabled = false;
-        SoundController._SC?.PlayButtonTap();
+        Session.Sound?.PlayButtonTap();
         pause.SetActive(false);
         popupBG.SetActive(false);
     }
 
     public void RestartGame()
     {
-        SoundController._SC?.PlayButtonTap();
+        Session.Sound?.PlayButtonTap();
         SceneManager.LoadScene(SceneManager.Active.buildIndex);
     }
 
     public void Home()
     {
-        SoundController._SC?.PlayQuit();
+        Session.Sound?.PlayQuit();
         Time.timeScale = 1;
         SceneManager.LoadScene(SceneNames.Selection);
     }
 
     public void NextLevel()
     {
-        SoundController._SC?.PlayButtonTap();
+        Session.Sound?.PlayButtonTap();
         var selected = MyUtils.GetInt(MyConstants.SELECTED_LEVEL);
         if (selected < LevelCount() - 1) MyUtils.SetInt(MyConstants.SELECTED_LEVEL, selected + 1);
         SceneManager.LoadScene(SceneManager.Active.buildIndex);
@@ -217,7 +217,7 @@ public sealed partial class GameController : Behaviour
     public void SoundControl(UIImage soundImg)
     {
         // The tap is asked for before the switch changes: heard when switching off, not when switching on.
-        SoundController._SC?.PlayButtonTap();
+        Session.Sound?.PlayButtonTap();
         if (MyUtils.GetBool(MyConstants.SOUND_ON))
         {
             soundImg.sprite = sound_off;
@@ -233,14 +233,14 @@ public sealed partial class GameController : Behaviour
     public void QuitYes()
     {
         Time.timeScale = 1;
-        SoundController._SC?.PlayQuit();
+        Session.Sound?.PlayQuit();
         isQuit = false;
         Runtime.Quit();
     }
 
     public void QuitNo()
     {
-        SoundController._SC?.PlayButtonTap();
+        Session.Sound?.PlayButtonTap();
         if (!isPauseEnabled)
         {
             Time.timeScale = 1;
@@ -264,9 +264,32 @@ public sealed partial class GameController : Behaviour
     public bool IsPointerOverUIObject() => Input.PointerUpTakenByUi || Runtime.Ui.IsPointerOverWidget();
 
     /// <summary>The number of level templates; the builder of this scene knows them.</summary>
-    private static int LevelCount() => LevelManager.instance?.LEVELS.Count ?? Levels.All.Count;
+    private int LevelCount() => Session.LevelManager?.LEVELS.Count ?? Levels.All.Count;
 
     /// <summary>The picture of skin number n (counted from 1), or null when the number names no skin.</summary>
     internal static Sprite? SkinSprite(List<Sprite?> skins, int skinNumber) =>
         skinNumber >= 1 && skinNumber <= skins.Count ? skins[skinNumber - 1] : null;
+
+    protected override void CheckWiring(Wiring wiring)
+    {
+        wiring.Wired(LifeBalls);
+        wiring.Wired(Ready);
+        wiring.Wired(scoreText);
+        wiring.Wired(levelText);
+        wiring.Wired(coinParticle);
+        wiring.Wired(coinBar);
+        wiring.Wired(ballPrefab);
+        wiring.Wired(ballParent);
+        wiring.Wired(paddle);
+        wiring.Wired(levelComplete);
+        wiring.Wired(gameOver);
+        wiring.Wired(pause);
+        wiring.Wired(quit);
+        wiring.Wired(soundControlImg);
+        wiring.Wired(gameoverScoreText);
+        wiring.Wired(levelCompScoreText);
+        wiring.Wired(oneMoreLifePopup);
+        wiring.Wired(countdownText);
+        wiring.Wired(popupBG);
+    }
 }

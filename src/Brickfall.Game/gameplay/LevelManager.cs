@@ -38,7 +38,7 @@ public sealed class LevelManager : Behaviour
         levelText.text = "Level " + (i + 1);
         var copy = Instantiate(LEVELS[i], transform, true);
         var record = copy.GetComponent<Level>()!;
-        GameController.instance!.ballSpeed = record.ballSpeed;
+        Session.Controller!.ballSpeed = record.ballSpeed;
         GenerateLevel(record.BrickLayout);
         Invoke(nameof(PositionLevelAccordingToScreen), 0.01f);
     }
@@ -61,7 +61,7 @@ public sealed class LevelManager : Behaviour
 
     private void GenerateLevel(List<MultiDimensionalArray> brickLayout)
     {
-        var record = Level.instance!;
+        var record = Session.Level!;
         record.brickCount = 0;
         var grid = LAYOUT.transform;
         for (var r = 0; r < maxRows; r++)
@@ -119,12 +119,18 @@ public sealed class LevelManager : Behaviour
 
     public void LevelComplete()
     {
-        var a = LevelProgress.Unlocked(Runtime.Log);
+        var a = LevelProgress.Unlocked(MyUtils, Runtime.Log);
         if (a + 1 != LEVELS.Count && MyUtils.GetInt(MyConstants.SELECTED_LEVEL) >= a)
         {
             MyUtils.SetInt(MyConstants.LEVEL_NO, a + 1);
         }
     }
 
-    private int LayoutRows() => Math.Min(Level.instance?.BrickLayout.Count ?? 0, maxRows);
+    private int LayoutRows() => Math.Min(Session.Level?.BrickLayout.Count ?? 0, maxRows);
+
+    protected override void CheckWiring(Wiring wiring)
+    {
+        wiring.Wired(levelText);
+        wiring.Wired(LAYOUT);
+    }
 }

@@ -20,7 +20,8 @@ public static class AdsBoot
     /// <summary>Makes the manager and the facade unless live ones already exist.</summary>
     public static void EnsurePersistentObjects(GameRuntime rt, AdSettings? settings = null)
     {
-        var live = AdsManager.Instance;
+        var session = GameSession.Of(rt);
+        var live = session.AdsManager;
         if (live == null || live.IsDestroyed || live.Runtime != rt)
         {
             settings ??= AdSettings.Load(rt.Resources.Root, rt.Log);
@@ -34,6 +35,6 @@ public static class AdsBoot
             manager.EngineAdsAdsId = settings.EngineAdsAdsId;
             manager.IronSourceappKey = settings.IronSourceappKey;
         }
-        if (AdsController.Instance == null) rt.CreateObject("AdsController").AddComponent<AdsController>();
+        if (session.AdsController.Instance == null) rt.CreateObject("AdsController").AddComponent<AdsController>();
     }
 }

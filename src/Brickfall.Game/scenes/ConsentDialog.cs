@@ -71,17 +71,18 @@ public static class ConsentDialog
     public static void BuildSettingsEntries(GameRuntime rt, Transform group)
     {
         var res = rt.Resources;
+        var session = GameSession.Of(rt);
         var size = new Vector2(480, 120);
         Ui.Button(group, "AdvertChoices", res.LoadSprite("ui/button_orange"), new Vector2(0, 70), size, "AD CHOICES")
             .Bind(nameof(ConsentScript.ShowConsentDialog), () =>
             {
-                SoundController._SC?.PlayButtonTap();
+                session.Sound?.PlayButtonTap();
                 rt.FindObjectOfType<ConsentScript>()?.ShowConsentDialog();
             });
         Ui.Button(group, "PrivacyPolicy", res.LoadSprite("ui/button_grey"), new Vector2(0, -80), size, "PRIVACY POLICY")
             .Bind(nameof(ConsentScript.ShowPrivacyPolicy), () =>
             {
-                SoundController._SC?.PlayButtonTap();
+                session.Sound?.PlayButtonTap();
                 rt.FindObjectOfType<ConsentScript>()?.ShowPrivacyPolicy();
             });
     }

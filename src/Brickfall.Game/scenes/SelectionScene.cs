@@ -95,7 +95,7 @@ public static partial class SelectionScene
         var bar = Ui.Image(canvas, "CoinBar", res.LoadSprite("ui/coin_bar"), new Vector2(270, 86), new Vector2(CoinIconAt.X + 100, HeaderY));
         bar.anchor = Top;
         Ui.Image(bar.transform, "CoinIcon", res.LoadSprite("ui/icon_coin"), new Vector2(90, 90), new Vector2(-100, 0));
-        sm.coinBarText = Ui.Text(bar.transform, "Coins", Coins.Balance().ToString(), 50, new Vector2(30, 0), new Vector2(170, 80), Color.White, TextAlign.Left);
+        sm.coinBarText = Ui.Text(bar.transform, "Coins", Coins.Balance(GameSession.Of(rt).MyUtils).ToString(), 50, new Vector2(30, 0), new Vector2(170, 80), Color.White, TextAlign.Left);
         return bar.gameObject;
     }
 

@@ -54,7 +54,7 @@ public static partial class SplashScene
         play.Bind(nameof(ZephylSplash.GoToLevelSelection), zs.GoToLevelSelection);
 
         var skins = Ui.Button(canvas, "SkinsButton", res.LoadSprite("ui/tile_blue"), new Vector2(-165, -440), TileSize);
-        var skin = MyUtils.GetInt(MyConstants.CURRENT_BALL_SKIN);
+        var skin = GameSession.Of(rt).MyUtils.GetInt(MyConstants.CURRENT_BALL_SKIN);
         Ui.Image(skins.transform, "Ball", res.LoadSprite($"Ball Skins/({skin})") ?? res.LoadSprite("Ball Skins/(1)"), new Vector2(110, 110), new Vector2(0, 30));
         Ui.Text(skins.transform, "Label", "SKINS", 52, new Vector2(0, -72), new Vector2(260, 70), Color.White);
         skins.Bind(nameof(ZephylSplash.GoToBallSkinSelection), zs.GoToBallSkinSelection);

@@ -9,8 +9,13 @@ public abstract class Behaviour : Component
     protected Camera MainCamera => Runtime.MainCamera;
     protected SceneManager SceneManager => Runtime.Scenes;
 
+    private GameSession? session;
+
     /// <summary>The game's state for the run this object belongs to.</summary>
-    protected GameSession Session => GameSession.Of(Runtime);
+    protected internal GameSession Session => session ??= GameSession.Of(Runtime);
+
+    /// <summary>Typed access to the preference store of this object's run.</summary>
+    protected MyUtils MyUtils => Session.MyUtils;
 
     /// <summary>
     /// For an object that lives for the whole run: the first one made is kept across scene loads and handed

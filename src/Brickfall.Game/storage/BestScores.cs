@@ -12,13 +12,13 @@ public static class BestScores
     public static string Key(int levelIndex) => KeyPrefix + (levelIndex + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>The best score stored for the level, 0 when none (a negative hand-edited value reads as 0).</summary>
-    public static int Get(int levelIndex) => Math.Max(0, MyUtils.GetInt(Key(levelIndex)));
+    public static int Get(MyUtils prefs, int levelIndex) => Math.Max(0, prefs.GetInt(Key(levelIndex)));
 
     /// <summary>Keeps the score when it beats the level's best; true when it did (a new best).</summary>
-    public static bool Record(int levelIndex, int score)
+    public static bool Record(MyUtils prefs, int levelIndex, int score)
     {
-        if (score <= Get(levelIndex)) return false;
-        MyUtils.SetInt(Key(levelIndex), score);
+        if (score <= Get(prefs, levelIndex)) return false;
+        prefs.SetInt(Key(levelIndex), score);
         return true;
     }
 }

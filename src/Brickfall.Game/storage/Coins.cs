@@ -6,22 +6,22 @@ namespace Brickfall.Game;
 /// </summary>
 public static class Coins
 {
-    public static int Balance() => Math.Max(0, MyUtils.GetInt(MyConstants.COINS));
+    public static int Balance(MyUtils prefs) => Math.Max(0, prefs.GetInt(MyConstants.COINS));
 
     /// <summary>Adds coins, stopping at the largest balance there can be; returns the new balance.</summary>
-    public static int Add(int amount)
+    public static int Add(MyUtils prefs, int amount)
     {
-        var balance = (int)Math.Clamp((long)Balance() + amount, 0, int.MaxValue);
-        MyUtils.SetInt(MyConstants.COINS, balance);
+        var balance = (int)Math.Clamp((long)Balance(prefs) + amount, 0, int.MaxValue);
+        prefs.SetInt(MyConstants.COINS, balance);
         return balance;
     }
 
     /// <summary>Takes the price when the balance covers it; false (and nothing taken) when it does not.</summary>
-    public static bool TrySpend(int price)
+    public static bool TrySpend(MyUtils prefs, int price)
     {
-        var balance = Balance();
+        var balance = Balance(prefs);
         if (price < 0 || balance < price) return false;
-        MyUtils.SetInt(MyConstants.COINS, balance - price);
+        prefs.SetInt(MyConstants.COINS, balance - price);
         return true;
     }
 }

@@ -3,23 +3,17 @@ using Brickfall.Engine;
 namespace Brickfall.Game;
 
 /// <summary>
-/// Base of screen objects of which one is expected per scene. <see cref="Instance"/> remembers the object it
-/// found (in the session of its run) and looks again once that object is gone (with its scene, for example);
-/// it never creates one.
+/// Base of screen objects of which one is expected per scene. <see cref="Instance"/> reads the lookup the
+/// session keeps for the type (<see cref="SceneSingleton{T}"/>); the game's own code reads it through its
+/// session (<c>Session.AdsController.Instance</c>).
 /// </summary>
-public abstract class Singleton<T> : Behaviour where T : Singleton<T>
+public abstract class Singleton<T> : Behaviour where T : Singleton<T>, ISessionSingleton<T>
 {
-    public static T? Instance
-    {
-        get
-        {
-            var session = GameSession.Current;
-            if (!session.Singletons.TryGetValue(typeof(T), out var instance) || instance == null || instance.IsDestroyed)
-            {
-                instance = session.Runtime.FindObjectOfType<T>();
-                session.Singletons[typeof(T)] = instance;
-            }
-            return (T?)instance;
-        }
-    }
+    public static T? Instance => T.In(GameSession.Current).Instance;
+}
+
+/// <summary>Where a session keeps the lookup of a <see cref="Singleton{T}"/> type.</summary>
+public interface ISessionSingleton<T> where T : Singleton<T>, ISessionSingleton<T>
+{
+    static abstract SceneSingleton<T> In(GameSession session);
 }

@@ -28,19 +28,28 @@ public sealed unsafe class FontGlyphs
     /// <summary>
     /// Rasterises the font file at the atlas size, exactly as raylib's font loading does (same glyphs, same
     /// atlas), but drops the per-glyph copies raylib keeps for drawing text into images, which the game never
-    /// does; null when the file is missing or not a font.
+    /// does; null, with one line in the log, when the file is missing or not a font. The rasteriser trusts
+    /// every offset in the file and crashes the process on junk, so the file is checked before it sees it.
     /// </summary>
-    public static FontGlyphs? Rasterise(string file, int size, int[] codepoints)
+    public static FontGlyphs? Rasterise(string file, int size, int[] codepoints, Brickfall.Engine.Log log)
     {
-        if (!File.Exists(file)) return null;
-        var data = File.ReadAllBytes(file);
+        byte[] data;
+        try
+        {
+            data = Brickfall.Engine.AssetFile.ReadAllBytes(file, Brickfall.Engine.AssetFile.MaxFontBytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Refuse(log, file, e.Message);
+        }
+        if (Brickfall.Engine.FontFileCheck.Problem(data) is { } problem) return Refuse(log, file, problem);
         GlyphInfo* glyphs;
         fixed (byte* bytes = data)
         fixed (int* cps = codepoints)
         {
             glyphs = Raylib.LoadFontData(bytes, data.Length, size, cps, codepoints.Length, FontType.Default);
         }
-        if (glyphs == null) return null;
+        if (glyphs == null) return Refuse(log, file, "its glyphs cannot be read");
         Rectangle* recs = null;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, Padding, 0);
         for (var i = 0; i < codepoints.Length; i++)
@@ -52,9 +61,15 @@ public sealed unsafe class FontGlyphs
         {
             Raylib.UnloadFontData(glyphs, codepoints.Length);
             Raylib.UnloadImage(atlas);
-            return null;
+            return Refuse(log, file, "its glyphs cannot be laid out");
         }
         return new FontGlyphs(glyphs, recs, codepoints.Length, CoverageWithMipmaps(atlas));
+    }
+
+    private static FontGlyphs? Refuse(Brickfall.Engine.Log log, string file, string why)
+    {
+        log.Warning($"font {file} cannot be used ({why}); texts use the built-in font");
+        return null;
     }
 
     /// <summary>

@@ -31,8 +31,8 @@ public sealed unsafe class GameFont : IDisposable
 
     public bool IsBundled => owned;
 
-    /// <summary>Rasterises the font file on the CPU (any thread, no window needed); null without a usable file.</summary>
-    public static FontGlyphs? Rasterise(string file) => FontGlyphs.Rasterise(file, AtlasSize, Codepoints());
+    /// <summary>Rasterises the font file on the CPU (any thread, no window needed); null, said in the log, without a usable file.</summary>
+    public static FontGlyphs? Rasterise(string file, Brickfall.Engine.Log log) => FontGlyphs.Rasterise(file, AtlasSize, Codepoints(), log);
 
     /// <summary>Puts rasterised glyphs on the GPU (the window's thread), or falls back to raylib's built-in font.</summary>
     public static GameFont Load(FontGlyphs? glyphs)

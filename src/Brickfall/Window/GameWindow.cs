@@ -22,6 +22,8 @@ public sealed class GameWindow : IDisposable
     public const int RefreshFrames = 30;
 
     private readonly GameRuntime runtime;
+    /// <summary>Whether to keep the picture on show, as the frame left it.</summary>
+    private readonly IPresentation presentation;
     private readonly Renderer renderer;
     private FrameDrawing shown = new();
     private FrameDrawing next = new();
@@ -49,6 +51,7 @@ public sealed class GameWindow : IDisposable
     private GameWindow(GameRuntime runtime, bool scripted, FontGlyphs? glyphs)
     {
         this.runtime = runtime;
+        presentation = runtime.Presentation;
         // A script plays the same headless and in a window, so only a player's window hears about focus.
         trackFocus = !scripted;
         focused = Raylib.IsWindowFocused();
@@ -76,7 +79,7 @@ public sealed class GameWindow : IDisposable
         var prepared = Task.Run(() =>
         {
             var rt = makeRuntime();
-            return (rt, GameFont.Rasterise(rt.Resources.FontFile(Renderer.FontFile)));
+            return (rt, GameFont.Rasterise(rt.Resources.FontFile(Renderer.FontFile), rt.Log));
         });
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         if (scripted) flags |= ConfigFlags.AlwaysRunWindow;
@@ -165,12 +168,22 @@ public sealed class GameWindow : IDisposable
     {
         CollectYoungGeneration();
         var box = Box;
+        if (minimised)
+        {
+            // A minimised window's picture is not on show: it is cleared, and the first frame back is drawn in full.
+            next.Clear();
+            Raylib.BeginDrawing();
+            ColourClear.Clear(Raylib_cs.Color.Black);
+            Raylib.EndDrawing();
+            canvas.Forget();
+            Drawn(box, swap: true, sinceDrawn: int.MaxValue);
+            return;
+        }
         // A scene not through its first run (or still placing itself) would show half set up: the picture on
         // show stays until it is ready.
-        var hold = !minimised && runtime.KeepLastPicture;
-        if (minimised) next.Clear();
-        else if (!hold) renderer.Record(next);
-        if (!minimised && box == shownBox && framesSinceDrawn < RefreshFrames && (hold || next.SameAs(shown)))
+        var hold = presentation.KeepLastPicture;
+        if (!hold) renderer.Record(next);
+        if (box == shownBox && framesSinceDrawn < RefreshFrames && (hold || next.SameAs(shown)))
         {
             framesSinceDrawn++;
             FramesKept++;
@@ -179,30 +192,24 @@ public sealed class GameWindow : IDisposable
             return;
         }
         var picture = hold ? shown : next;
-        if (minimised)
-        {
-            Raylib.BeginDrawing();
-            ColourClear.Clear(Raylib_cs.Color.Black);
-            Raylib.EndDrawing();
-            canvas.Forget();
-        }
-        else
-        {
-            canvas.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            // Only what changed since the picture on show is drawn again, unless that picture is not in the canvas.
-            if (!canvas.Current || box != shownBox) damage.All();
-            else if (hold) damage.Between(shown, shown, box, textBounds);
-            else damage.Between(shown, next, box, textBounds);
-            canvas.Draw(picture, damage, box, renderer);
-            Raylib.BeginDrawing();
-            canvas.Show();
-            Raylib.EndDrawing();
-        }
+        canvas.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        // Only what changed since the picture on show is drawn again, unless that picture is not in the canvas.
+        if (!canvas.Current || box != shownBox) damage.All();
+        else damage.Between(shown, picture, box, textBounds);
+        canvas.Draw(picture, damage, box, renderer);
+        Raylib.BeginDrawing();
+        canvas.Show();
+        Raylib.EndDrawing();
+        Drawn(box, swap: !hold, sinceDrawn: 0);
+    }
+
+    /// <summary>A frame went to the display: the frame's time ends, and what is on show is noted.</summary>
+    private void Drawn(Letterbox box, bool swap, int sinceDrawn)
+    {
         clock.EndFrame();
-        if (!hold) (shown, next) = (next, shown);
+        if (swap) (shown, next) = (next, shown);
         shownBox = box;
-        // A minimised window's picture is not on show; the first frame back is drawn in full.
-        framesSinceDrawn = minimised ? int.MaxValue : 0;
+        framesSinceDrawn = sinceDrawn;
         FramesDrawn++;
         // Pictures loaded or let go leave their decoding and the driver's old storage behind as free memory.
         if (renderer.Textures.TakeChanged()) CHeap.GiveBack();
@@ -234,7 +241,7 @@ public sealed class GameWindow : IDisposable
         Raylib.BeginTextureMode(shotTarget);
         var whole = new Letterbox(1f, Vector2.Zero, new Vector2(w, h));
         // What the window shows: a scene that has not had its first run is not on show yet.
-        if (runtime.KeepLastPicture) renderer.Replay(shown, whole);
+        if (presentation.KeepLastPicture) renderer.Replay(shown, whole);
         else renderer.DrawScene(whole);
         Raylib.EndTextureMode();
         var image = Raylib.LoadImageFromTexture(shotTarget.Texture);

@@ -62,12 +62,13 @@ public sealed partial class Renderer
     /// <summary>Closed popups' panels, shrinking towards their centre and fading out over everything.</summary>
     private void DrawAfterimages()
     {
-        var ghosts = runtime.Ui.Afterimages;
-        var live = ghosts.Live();
+        var live = presentation.Afterimages;
         for (var i = 0; i < live.Count; i++)
         {
             var p = live[i];
-            var f = ghosts.Progress(p);
+            // The frame drops what is done; a scene loaded between frames may have taken a widget since.
+            if (!presentation.AfterimageShows(p)) continue;
+            var f = presentation.AfterimageProgress(p);
             var scale = 1f - (1f - UiAfterimages.EndScale) * f;
             var centre = p.Pivot + (p.TopLeft + p.Size / 2f - p.Pivot) * scale;
             var size = p.Size * scale;

@@ -14,6 +14,7 @@ namespace Brickfall.Window;
 public sealed partial class Renderer : IDisposable
 {
     private readonly GameRuntime runtime;
+    private readonly IPresentation presentation;
     private readonly TextureCache textures;
     private readonly GameFont font;
     private readonly WorldDrawList world = new();
@@ -26,9 +27,11 @@ public sealed partial class Renderer : IDisposable
     public Renderer(GameRuntime runtime, FontGlyphs? glyphs)
     {
         this.runtime = runtime;
+        presentation = runtime.Presentation;
         textures = new TextureCache(runtime.Resources);
         font = GameFont.Load(glyphs);
-        if (!font.IsBundled) runtime.Log.Warning("font: Fredoka.ttf not found; texts use the built-in font");
+        // A file that could not be rasterised has said why already; this is the GPU refusing its atlas.
+        if (glyphs != null && !font.IsBundled) runtime.Log.Warning("font: its glyphs cannot be put on the GPU; texts use the built-in font");
     }
 
     internal TextureCache Textures => textures;

@@ -71,7 +71,10 @@ public sealed class TextureCache : IDisposable
         if (sprite == null) return false;
         if (!pictures.TryGetValue(sprite.path, out var found))
         {
-            var loaded = Load(resources.SpriteFile(sprite.path), out var own);
+            var file = resources.SpriteFile(sprite.path);
+            var loaded = Load(file, out var own);
+            // The picture's header was sound (the sprite exists), so its data is what is broken.
+            if (loaded == null) resources.Log.Warning($"picture {sprite.path}: {file} cannot be decoded; drawn as nothing");
             changed = true;
             found = new Cached(loaded, own);
             pictures[sprite.path] = found;
@@ -112,7 +115,7 @@ public sealed class TextureCache : IDisposable
     private unsafe Picture? Load(string file, out bool own)
     {
         own = false;
-        if (!File.Exists(file)) return null;
+        if (AssetFile.Problem(file, AssetFile.MaxPictureBytes) != null) return null;
         using (var rows = PngRows.Open(file))
         {
             if (rows != null && (rows.Width > MaxPacked || rows.Height > MaxPacked)) return LoadInStrips(rows, out own);

@@ -114,6 +114,7 @@ public static class WindowBench
         Func<bool> frame = screen == Play ? playing.Frame : idle.Frame;
         // The last round ended paused; the game's own way out of a pause sets the time going again too.
         rt.Time.timeScale = 1;
+        var prefs = GameSession.Of(rt).MyUtils;
         switch (screen)
         {
             case 1:
@@ -121,18 +122,18 @@ public static class WindowBench
                 break;
             case 2:
                 // The grid as it stands once the newest level's welcoming pulse is over.
-                MyUtils.SetInt(MyConstants.FROM_SPLASH, 0);
+                prefs.SetInt(MyConstants.FROM_SPLASH, 0);
                 rt.Scenes.LoadScene(SceneNames.Selection);
                 Settle(idle.Frame, SelectionScene.NextLevelBeats * SelectionScene.NextLevelPeriod);
                 break;
             case 3:
                 // The skin shop, where the chosen ball pulses and turns.
-                MyUtils.SetInt(MyConstants.FROM_SPLASH, 1);
+                prefs.SetInt(MyConstants.FROM_SPLASH, 1);
                 rt.Scenes.LoadScene(SceneNames.Selection);
                 break;
             case Play:
             case Paused:
-                MyUtils.SetInt(MyConstants.SELECTED_LEVEL, HeadlessBench.LevelIndex);
+                prefs.SetInt(MyConstants.SELECTED_LEVEL, HeadlessBench.LevelIndex);
                 rt.Scenes.LoadScene(SceneNames.Game);
                 // Past the get-ready banner, with the ball launched by the bot.
                 Settle(playing.Frame, 2.5);

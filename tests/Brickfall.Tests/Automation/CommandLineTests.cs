@@ -23,6 +23,7 @@ public class CommandLineTests
         { "screen too small", ["run", "--script", "{script}", "--data-dir", "{data}", "--screen", "50x90"], 2, "--screen 50x90 is out of range: each side takes 100 to 10000 pixels" },
         { "square screen", ["run", "--script", "{script}", "--data-dir", "{data}", "--screen", "1080x1200"], 2, "--screen wants an upright phone or tablet shape" },
         { "no such script", ["run", "--script", "{dir}/none.txt", "--data-dir", "{data}"], 2, "error: no script file {dir}/none.txt" },
+        { "empty script name", ["run", "--script", "", "--data-dir", "{data}"], 2, "brickfall: --script needs the name of a script file" },
     };
 
     [Theory]

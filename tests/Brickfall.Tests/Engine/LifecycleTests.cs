@@ -116,12 +116,12 @@ public class LifecycleTests
     /// <summary>Turns another object off from its own OnDisable: a walk over components nested in another.</summary>
     private sealed class Chain : Probe
     {
-        public GameObject? alsoOff;
+        public GameObject? AlsoOff;
 
         protected internal override void OnDisable()
         {
             base.OnDisable();
-            alsoOff?.SetActive(false);
+            AlsoOff?.SetActive(false);
         }
     }
 
@@ -134,7 +134,7 @@ public class LifecycleTests
         root.AddComponent<Probe>();
         var other = w.NewProbe("B");
         other.gameObject.AddComponent<Probe>();
-        chain.alsoOff = other.gameObject;
+        chain.AlsoOff = other.gameObject;
         w.Step();
         w.Calls.Clear();
         root.SetActive(false);

@@ -144,6 +144,38 @@ public class BallTests
         Assert.Equal(after.Y, ball.rb.velocity.Y, 2);
     }
 
+    [Theory]
+    // where the ball was found, its velocity, where it is put back and how it then moves
+    [InlineData(-6f, -3.9f, -5f, 0.5f, -2.5375f, 5f)]
+    [InlineData(3.1f, 1f, 3f, 4f, 2.5375f, -3f)]
+    [InlineData(1f, 4.5f, 1f, 5f, 1f, -5f)]
+    public void A_ball_found_outside_the_walls_is_put_back_inside_with_a_log_line(float x, float y, float vx, float vy, float backAt, float across)
+    {
+        var f = PlayScreen.OnLevel();
+        f.Launch();
+        var ball = f.BallsInPlay()[0];
+        f.Host.Step();
+        ball.rb.position = new Vector2(x, y);
+        ball.rb.velocity = new Vector2(vx, vy);
+        f.Host.Step();
+        var p = ball.rb.position;
+        var v = ball.rb.velocity;
+        if (y > GameScene.TopWallInner)
+        {
+            Assert.Equal(GameScene.TopWallInner - GameScene.BallRadius, p.Y, 3);
+            Assert.Equal(across, v.Y, 3);
+        }
+        else
+        {
+            Assert.Equal(backAt, p.X, 3);
+            Assert.Equal(across, v.X, 3);
+        }
+        Assert.Single(f.Log.Lines, l => l.Text.StartsWith("Ball outside the walls at ("));
+        f.Host.Step(30);
+        Assert.Single(f.Log.Lines, l => l.Text.StartsWith("Ball outside the walls at ("));
+        Assert.True(ball.isBallPlay);
+    }
+
     [Fact]
     public void Size_and_speed_operations_keep_the_direction()
     {

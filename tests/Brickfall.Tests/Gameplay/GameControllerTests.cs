@@ -249,11 +249,11 @@ public class GameControllerTests
         p.Press(nameof(GameController.SoundControl));
         Assert.Equal(new[] { "button_tap" }, p.Rt.Audio.Played);
         Assert.Same(p.Gc.sound_off, p.Gc.soundControlImg.sprite);
-        Assert.False(MyUtils.GetBool(MyConstants.SOUND_ON));
+        Assert.False(MyUtils.Current.GetBool(MyConstants.SOUND_ON));
         p.Press(nameof(GameController.SoundControl));
         Assert.Equal(new[] { "button_tap" }, p.Rt.Audio.Played);
         Assert.Same(p.Gc.sound_on, p.Gc.soundControlImg.sprite);
-        Assert.True(MyUtils.GetBool(MyConstants.SOUND_ON));
+        Assert.True(MyUtils.Current.GetBool(MyConstants.SOUND_ON));
     }
 
     [Fact]

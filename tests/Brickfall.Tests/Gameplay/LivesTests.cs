@@ -166,6 +166,31 @@ public class LivesTests
         }
     }
 
+    [Theory]
+    [InlineData(false)]   // the offer ran out
+    [InlineData(true)]    // no thanks
+    public void A_video_watched_for_an_offer_that_ended_buys_no_life_in_the_next_attempt(bool declined)
+    {
+        var f = PlayScreen.OnLevel();
+        AdvertsReady(f);
+        for (var i = 0; i < 3; i++) f.LaunchAndLose();
+        Sit(f, watched: true);
+        if (declined) f.Press(nameof(GameController.NoThanks));
+        else f.RunUntil(() => !f.Gc.isCountdown, 6);
+
+        f.Wait(1.1);
+        f.Press(nameof(GameController.RestartGame));
+        f.RunUntil(() => f.State == GameController.GameState.GAME, 3);
+        for (var i = 0; i < 3; i++) f.LaunchAndLose();
+        Sit(f, watched: false);
+        PressWatch(f);
+        Sit(f, watched: false);
+        f.Wait(1.1);
+        Assert.DoesNotContain("RrewardedSuccess", f.Events.Events);
+        Assert.Equal(0, f.Gc.Lives);
+        Assert.True(f.Gc.isCountdown && f.Gc.oneMoreLifePopup.activeSelf);
+    }
+
     /// <summary>What the player is left with once the offer has ended, and a second later.</summary>
     private static string EndOfOffer(PlayScreen f)
     {

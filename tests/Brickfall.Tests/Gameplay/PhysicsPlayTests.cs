@@ -41,7 +41,7 @@ public class PhysicsPlayTests
     }
 
     [Fact]
-    public void Laser_shots_fly_up_into_a_brick_and_a_shot_that_misses_is_removed_above_the_field()
+    public void Laser_shots_fly_up_into_a_brick_and_one_that_misses_goes_back_to_the_pool_at_the_top_wall()
     {
         // Column 3 stands over the paddle's left gun; nothing stands over the right one.
         var f = PlayScreen.OnLevel(new LevelDefinition(5.5f, 0, "...2......."));
@@ -54,8 +54,39 @@ public class PhysicsPlayTests
         f.RunUntil(() => !left.activeSelf, 1.5);
         Assert.False(left.IsDestroyed);
         Assert.Equal(1, brick[0].brickColor);
-        f.RunUntil(() => right.IsDestroyed, 1.5);
-        Assert.True(right.transform.position.Y > f.Rt.MainCamera.orthographicSize);
+        // Never seen past the top wall's face, into the strip above the field.
+        var highest = float.MinValue;
+        f.RunUntil(() =>
+        {
+            if (right.activeSelf) highest = MathF.Max(highest, right.transform.position.Y + GameSceneExtras.ShotSize.Y / 2f);
+            return !right.activeSelf;
+        }, 1.5);
+        Assert.InRange(highest, GameScene.TopWallInner - GameSceneExtras.ShotSpeed / 60f, GameScene.TopWallInner);
+        Assert.False(right.IsDestroyed);
+        Assert.False(right.GetComponent<Collider2D>()!.enabled);
+        // The volleys go on with the shots the wall and the brick gave back.
+        f.RunUntil(() => left.activeSelf && right.activeSelf, 1);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void No_laser_shot_flies_on_once_the_attempt_has_ended(bool won)
+    {
+        // One brick, off the guns' lines, which the last hit breaks.
+        var f = PlayScreen.OnLevel(new LevelDefinition(5.5f, 0, "1.........."));
+        f.Catch("laser");
+        f.RunUntil(() => f.Paddle.laserBullet_left != null, 1);
+        var shots = f.Paddle.laserBulletParent.transform;
+        if (won)
+        {
+            f.Cell(0, 0).BrickHit();
+            f.RunUntil(() => f.State == GameController.GameState.GAMEWON, 1.5);
+        }
+        else f.Gc.Gameover();
+        f.Host.Step();
+        for (var i = 0; i < shots.childCount; i++) Assert.False(shots.GetChild(i).gameObject.activeSelf, $"shot {i} still flies");
+        Assert.True(shots.childCount > 0);
     }
 
     [Fact]

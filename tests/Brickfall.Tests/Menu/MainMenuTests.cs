@@ -27,6 +27,15 @@ public class MainMenuTests
         Assert.Single(copies);
     }
 
+    [Theory]
+    [InlineData(0, "0")]
+    [InlineData(-5, "0")] // a damaged balance reads as none, as on every other screen
+    public void The_menu_never_shows_a_balance_below_nothing(int stored, string shown)
+    {
+        var run = MenuRun.AtMenu(p => p.SetInt(MyConstants.COINS, stored));
+        Assert.Equal(shown, run.Menu.coinText.text);
+    }
+
     [Fact]
     public void The_menu_shows_the_stored_coins_sends_its_start_event_and_pushes_the_title_ball_level_or_down_at_five()
     {

@@ -31,6 +31,41 @@ public class LifetimeTests
     }
 
     [Theory]
+    // A bullet wedged between two rows of bricks: the time-of-impact steps part it from the lower brick and
+    // touch it again within one step (positions from a bot's play).
+    [InlineData(false)]
+    // The lower brick switches itself off at its first contact, as a breaking brick does; a second ball
+    // reaches it in the same step.
+    [InlineData(true)]
+    public void A_pair_begins_once_a_step_and_a_collider_switched_off_hears_nothing_more(bool secondBall)
+    {
+        var rig = new PhysicsRig();
+        var size = new Vector2(0.4492f, 0.1953f);
+        var (upper, upperLog) = rig.Box("upper", new(1.40625f, 3.3353f), size);
+        var (lower, lowerLog) = rig.Box("lower", new(1.875f, 2.9056f), size);
+        Rigidbody2D Bullet(Vector2 at, Vector2 velocity) => rig.Rt.Build(() =>
+        {
+            var go = rig.Rt.CreateObject("ball");
+            go.transform.position = new Vector3(at, 0);
+            go.AddComponent<CircleCollider2D>().radius = 0.125f;
+            var rb = go.AddComponent<Rigidbody2D>();
+            rb.isBullet = true;
+            rb.velocity = velocity;
+            return rb;
+        });
+        if (secondBall)
+        {
+            lowerLog.OnHit = _ => lower.GetComponent<BoxCollider2D>()!.enabled = false;
+            Bullet(new(1.8f, 2.63f), new(0, 6.2f));
+            Bullet(new(1.95f, 2.63f), new(0, 6.2f));
+        }
+        else Bullet(new(1.5327349f, 3.091194f), new(6.187479f, 0.3938288f));
+        rig.Step();
+        Assert.Single(lowerLog.Hits);
+        Assert.Equal(secondBall ? 0 : 1, upperLog.Hits.Count);
+    }
+
+    [Theory]
     [InlineData("make kinematic")]
     [InlineData("deactivate")]
     [InlineData("destroy now")]

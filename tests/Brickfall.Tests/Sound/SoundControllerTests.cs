@@ -48,7 +48,7 @@ public class SoundControllerTests
     {
         var (rt, device) = Boot(1);
         SoundController._SC!.PlayPowerUp();
-        MyUtils.SetBool(MyConstants.SOUND_ON, false);
+        MyUtils.Current.SetBool(MyConstants.SOUND_ON, false);
         SoundController._SC.PlayPowerUp();
         Assert.Equal(1, device.Starts[SoundController._SC._powerUp!]);
         Assert.Single(rt.Audio.Played);

@@ -15,9 +15,9 @@ public class CoinsTests
     public void Adding_coins_stops_at_the_largest_balance_and_never_wraps(int stored, int added, int expected)
     {
         BrickfallGame.Create(new RuntimeOptions { Prefs = new MemoryPreferenceStore() });
-        MyUtils.SetInt(MyConstants.COINS, stored);
-        Assert.Equal(expected, Coins.Add(added));
-        Assert.Equal(expected, MyUtils.GetInt(MyConstants.COINS));
+        MyUtils.Current.SetInt(MyConstants.COINS, stored);
+        Assert.Equal(expected, Coins.Add(MyUtils.Current, added));
+        Assert.Equal(expected, MyUtils.Current.GetInt(MyConstants.COINS));
     }
 
     [Theory]
@@ -28,9 +28,9 @@ public class CoinsTests
     public void Spending_takes_only_what_the_balance_covers(int stored, int price, bool bought, int left)
     {
         BrickfallGame.Create(new RuntimeOptions { Prefs = new MemoryPreferenceStore() });
-        MyUtils.SetInt(MyConstants.COINS, stored);
-        Assert.Equal(bought, Coins.TrySpend(price));
-        Assert.Equal(left, MyUtils.GetInt(MyConstants.COINS));
-        Assert.Equal(Math.Max(0, left), Coins.Balance());
+        MyUtils.Current.SetInt(MyConstants.COINS, stored);
+        Assert.Equal(bought, Coins.TrySpend(MyUtils.Current, price));
+        Assert.Equal(left, MyUtils.Current.GetInt(MyConstants.COINS));
+        Assert.Equal(Math.Max(0, left), Coins.Balance(MyUtils.Current));
     }
 }

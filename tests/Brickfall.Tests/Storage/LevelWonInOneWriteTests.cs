@@ -36,9 +36,21 @@ public class LevelWonInOneWriteTests
             Wrote(key);
         }
 
-        public IDisposable Batch()
+        public void BeginChanges()
         {
             if (depth++ == 0) open = new HashSet<string>();
+        }
+
+        public void EndChanges()
+        {
+            if (depth == 0 || --depth > 0) return;
+            if (open!.Count > 0) Writes.Add(open);
+            open = null;
+        }
+
+        public IDisposable Batch()
+        {
+            BeginChanges();
             return new End(this);
         }
 
@@ -50,12 +62,7 @@ public class LevelWonInOneWriteTests
 
         private sealed class End(WriteRecordingStore store) : IDisposable
         {
-            public void Dispose()
-            {
-                if (--store.depth > 0) return;
-                if (store.open!.Count > 0) store.Writes.Add(store.open);
-                store.open = null;
-            }
+            public void Dispose() => store.EndChanges();
         }
     }
 

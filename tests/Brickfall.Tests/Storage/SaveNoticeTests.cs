@@ -26,7 +26,7 @@ public class SaveNoticeTests
         // The first-launch defaults could not be written: the player is told, and the game goes on.
         Assert.Equal($"{SaveNotice.Prefix}\n{SaveNotice.Wrap($"{folder} is missing or is not a folder")}", Assert.Single(Notices(rt)));
         Assert.Contains(lines.Lines, l => l.Text.StartsWith("preferences not saved to "));
-        Assert.Equal(50, MyUtils.GetInt(MyConstants.COINS));
+        Assert.Equal(50, MyUtils.Current.GetInt(MyConstants.COINS));
         host.Wait(SaveNotice.ShowSeconds - 0.5);
         Assert.Single(Notices(rt));
         host.Wait(1);
@@ -35,19 +35,19 @@ public class SaveNoticeTests
         // Failing on, on the next screen too, tells nothing more.
         host.Wait(3);
         Assert.NotEqual(SceneNames.Boot, rt.Scenes.Active.name);
-        MyUtils.SetInt(MyConstants.COINS, 60);
+        MyUtils.Current.SetInt(MyConstants.COINS, 60);
         host.Step();
         Assert.Empty(Notices(rt));
 
         // Once a save works, a later failure is news again.
         File.Delete(folder);
         Directory.CreateDirectory(folder);
-        MyUtils.SetInt(MyConstants.COINS, 70);
+        MyUtils.Current.SetInt(MyConstants.COINS, 70);
         host.Step();
         Assert.Empty(Notices(rt));
         Directory.Delete(folder, recursive: true);
         File.WriteAllText(folder, "a file again");
-        MyUtils.SetInt(MyConstants.COINS, 80);
+        MyUtils.Current.SetInt(MyConstants.COINS, 80);
         host.Step();
         Assert.Single(Notices(rt));
         Assert.Equal(2, lines.Lines.Count(l => l.Text.StartsWith("preferences not saved to ")));

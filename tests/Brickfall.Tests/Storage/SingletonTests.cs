@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Brickfall.Engine;
 using Brickfall.Game;
 
@@ -5,7 +6,14 @@ namespace Brickfall.Tests.Storage;
 
 public class SingletonTests
 {
-    private sealed class Panel : Singleton<Panel>;
+    /// <summary>A panel of the tests' own: its run's lookup is kept beside the session, as the game's are in it.</summary>
+    private sealed class Panel : Singleton<Panel>, ISessionSingleton<Panel>
+    {
+        private static readonly ConditionalWeakTable<GameSession, SceneSingleton<Panel>> Lookups = new();
+
+        static SceneSingleton<Panel> ISessionSingleton<Panel>.In(GameSession session) =>
+            Lookups.GetValue(session, s => new SceneSingleton<Panel>(s.Runtime));
+    }
 
     private static GameRuntime Game()
     {

@@ -18,14 +18,14 @@ public class StoredSettingsTests
     {
         var prefs = new MemoryPreferenceStore();
         Launch(prefs);
-        Assert.True(MyUtils.GetBool(MyConstants.IS_LAUNCHED_FOR_FIRSTTIME));
-        Assert.Equal(50, MyUtils.GetInt(MyConstants.COINS));
-        Assert.True(MyUtils.GetBool(MyConstants.SOUND_ON));
-        Assert.Equal(1, MyUtils.GetInt(MyConstants.CURRENT_BALL_SKIN));
-        Assert.Equal(600, MyUtils.GetInt(MyConstants.FREE_COINS_TIMER));
-        Assert.Equal(0, MyUtils.GetInt(MyConstants.LEVEL_NO));
-        Assert.Equal(0, MyUtils.GetInt(MyConstants.SELECTED_LEVEL));
-        for (var n = 1; n <= 20; n++) Assert.Equal(n <= 2, MyUtils.GetBool("BALL_SKIN_" + n));
+        Assert.True(MyUtils.Current.GetBool(MyConstants.IS_LAUNCHED_FOR_FIRSTTIME));
+        Assert.Equal(50, MyUtils.Current.GetInt(MyConstants.COINS));
+        Assert.True(MyUtils.Current.GetBool(MyConstants.SOUND_ON));
+        Assert.Equal(1, MyUtils.Current.GetInt(MyConstants.CURRENT_BALL_SKIN));
+        Assert.Equal(600, MyUtils.Current.GetInt(MyConstants.FREE_COINS_TIMER));
+        Assert.Equal(0, MyUtils.Current.GetInt(MyConstants.LEVEL_NO));
+        Assert.Equal(0, MyUtils.Current.GetInt(MyConstants.SELECTED_LEVEL));
+        for (var n = 1; n <= 20; n++) Assert.Equal(n <= 2, MyUtils.Current.GetBool("BALL_SKIN_" + n));
         // Nothing else is written: every other key starts absent.
         Assert.Equal(7, prefs.Entries().Count);
     }
@@ -35,13 +35,13 @@ public class StoredSettingsTests
     {
         var prefs = new MemoryPreferenceStore();
         Launch(prefs);
-        MyUtils.SetInt(MyConstants.COINS, 0);
-        MyUtils.SetBool(MyConstants.SOUND_ON, false);
-        MyUtils.SetInt(MyConstants.CURRENT_BALL_SKIN, 5);
+        MyUtils.Current.SetInt(MyConstants.COINS, 0);
+        MyUtils.Current.SetBool(MyConstants.SOUND_ON, false);
+        MyUtils.Current.SetInt(MyConstants.CURRENT_BALL_SKIN, 5);
         Launch(prefs);
-        Assert.Equal(0, MyUtils.GetInt(MyConstants.COINS));
-        Assert.False(MyUtils.GetBool(MyConstants.SOUND_ON));
-        Assert.Equal(5, MyUtils.GetInt(MyConstants.CURRENT_BALL_SKIN));
+        Assert.Equal(0, MyUtils.Current.GetInt(MyConstants.COINS));
+        Assert.False(MyUtils.Current.GetBool(MyConstants.SOUND_ON));
+        Assert.Equal(5, MyUtils.Current.GetInt(MyConstants.CURRENT_BALL_SKIN));
     }
 
     [Theory]
@@ -58,11 +58,11 @@ public class StoredSettingsTests
         var prefs = new JsonFilePreferenceStore(dir.Path, new Log());
         var rt = BrickfallGame.Start(new RuntimeOptions { Prefs = prefs });
         new HeadlessHost(rt).Step();
-        Assert.Equal(7, MyUtils.GetInt(MyConstants.COINS));
-        Assert.False(MyUtils.GetBool(MyConstants.SOUND_ON));
+        Assert.Equal(7, MyUtils.Current.GetInt(MyConstants.COINS));
+        Assert.False(MyUtils.Current.GetBool(MyConstants.SOUND_ON));
         // A flag that does not read as set fills in only what is missing, and is then set for good.
-        Assert.True(MyUtils.GetBool(MyConstants.IS_LAUNCHED_FOR_FIRSTTIME));
-        Assert.Equal(flag is "2" or "\"yes\"", MyUtils.GetInt(MyConstants.CURRENT_BALL_SKIN) == 1);
+        Assert.True(MyUtils.Current.GetBool(MyConstants.IS_LAUNCHED_FOR_FIRSTTIME));
+        Assert.Equal(flag is "2" or "\"yes\"", MyUtils.Current.GetInt(MyConstants.CURRENT_BALL_SKIN) == 1);
     }
 
     [Fact]
@@ -87,8 +87,8 @@ public class StoredSettingsTests
     public void Boolean_is_true_only_for_exactly_one(int? stored, bool expected)
     {
         BrickfallGame.Create(new RuntimeOptions());
-        if (stored is { } v) MyUtils.SetInt("FLAG", v);
-        Assert.Equal(expected, MyUtils.GetBool("FLAG"));
+        if (stored is { } v) MyUtils.Current.SetInt("FLAG", v);
+        Assert.Equal(expected, MyUtils.Current.GetBool("FLAG"));
     }
 
     [Fact]
@@ -96,15 +96,15 @@ public class StoredSettingsTests
     {
         var prefs = new MemoryPreferenceStore();
         BrickfallGame.Create(new RuntimeOptions { Prefs = prefs });
-        Assert.Equal("", MyUtils.GetString("never written"));
-        Assert.Equal(0, MyUtils.GetInt("never written"));
-        MyUtils.SetBool("B", true);
-        MyUtils.SetBool("C", false);
-        MyUtils.SetString("T", "text");
+        Assert.Equal("", MyUtils.Current.GetString("never written"));
+        Assert.Equal(0, MyUtils.Current.GetInt("never written"));
+        MyUtils.Current.SetBool("B", true);
+        MyUtils.Current.SetBool("C", false);
+        MyUtils.Current.SetString("T", "text");
         Assert.Equal((1, 0, "text"), (prefs.GetInt("B"), prefs.GetInt("C"), prefs.GetString("T")));
         // A text entry is not an integer: it reads as the default.
-        Assert.Equal(0, MyUtils.GetInt("T"));
-        Assert.False(MyUtils.GetBool("T"));
+        Assert.Equal(0, MyUtils.Current.GetInt("T"));
+        Assert.False(MyUtils.Current.GetBool("T"));
     }
 
     [Fact]

@@ -14,7 +14,8 @@ public sealed class ProgramRun : IDisposable
     private readonly List<string> seen = new();
     private readonly System.Text.StringBuilder stderr = new();
 
-    public ProgramRun(IEnumerable<string> args, IDictionary<string, string?>? environment = null)
+    /// <param name="program">The program's dll, when not the build output beside the tests.</param>
+    public ProgramRun(IEnumerable<string> args, IDictionary<string, string?>? environment = null, string? program = null)
     {
         var psi = new ProcessStartInfo("dotnet")
         {
@@ -23,7 +24,7 @@ public sealed class ProgramRun : IDisposable
             RedirectStandardError = true,
             RedirectStandardInput = true,
         };
-        psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "brickfall.dll"));
+        psi.ArgumentList.Add(program ?? Path.Combine(AppContext.BaseDirectory, "brickfall.dll"));
         foreach (var a in args) psi.ArgumentList.Add(a);
         foreach (var (k, v) in environment ?? new Dictionary<string, string?>())
         {

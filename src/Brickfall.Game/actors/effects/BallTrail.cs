@@ -22,12 +22,12 @@ public sealed class BallTrail : Behaviour
     protected override void Start()
     {
         // Only an extra ball is in play before its first frame: the one on the paddle waits there.
-        if (ball.isBallPlay) PlayEffects.instance?.Pop(gameObject);
+        if (ball.isBallPlay) Session.Effects?.Pop(gameObject);
     }
 
     protected override void Update()
     {
-        if (!ball.isBallPlay || GameController.gameState != GameController.GameState.GAME || Time.deltaTime <= 0) return;
+        if (!ball.isBallPlay || Session.State != GameController.GameState.GAME || Time.deltaTime <= 0) return;
         trail.sprite = look.sprite;
         var p = transform.position;
         trail.Emit(new System.Numerics.Vector2(p.X, p.Y), 1, Color.White, transform.localScale.X, 0f);

@@ -26,7 +26,7 @@ public sealed class BoosterHud : Behaviour
 
     protected override void Update()
     {
-        var b = BoosterManager.instance;
+        var b = Session.Boosters;
         var slot = 0;
         var kinds = PickupKinds.Countdown;
         for (var k = 0; k < kinds.Length && b != null; k++)

@@ -21,7 +21,7 @@ public sealed class CoinCountUp : Behaviour
 
     protected override void OnEnable()
     {
-        var gc = GameController.instance;
+        var gc = Session.Controller;
         target = gc == null ? 0 : gc.score / 10;
         shownAt = Time.GameSeconds;
         shown = -1;
@@ -40,5 +40,10 @@ public sealed class CoinCountUp : Behaviour
         if (coins == shown) return;
         shown = coins;
         text.text = "+" + coins.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    protected override void CheckWiring(Wiring wiring)
+    {
+        wiring.Wired(text);
     }
 }

@@ -15,7 +15,7 @@ public sealed class HoldPictureUntilPlaced : Behaviour
     private int frames;
     private bool done;
 
-    protected override void Awake() => Runtime.HoldPicture = true;
+    protected override void Awake() => Runtime.Presentation.HoldPicture = true;
 
     protected override void Update()
     {
@@ -30,6 +30,6 @@ public sealed class HoldPictureUntilPlaced : Behaviour
     private void Release()
     {
         done = true;
-        Runtime.HoldPicture = false;
+        Runtime.Presentation.HoldPicture = false;
     }
 }

@@ -12,7 +12,7 @@ public sealed class HudScore : Behaviour
 
     protected override void Update()
     {
-        var gc = GameController.instance;
+        var gc = Session.Controller;
         if (gc == null || gc.score == shown) return;
         shown = gc.score;
         gc.scoreText.text = Session.ScoreTexts.Of(shown);

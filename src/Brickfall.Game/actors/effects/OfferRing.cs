@@ -14,7 +14,7 @@ public sealed class OfferRing : Behaviour
 
     protected override void Update()
     {
-        var gc = GameController.instance;
+        var gc = Session.Controller;
         if (gc == null || ticks.Count == 0) return;
         var left = Math.Clamp(gc.countdownTime / GameController.OfferSeconds, 0f, 1f) * ticks.Count;
         for (var i = 0; i < ticks.Count; i++)

@@ -11,8 +11,13 @@ public sealed class PaddleLook : Behaviour
 
     protected override void Update()
     {
-        var laser = BoosterManager.instance is { isLaser: true };
+        var laser = Session.Boosters is { isLaser: true };
         var want = laser ? armed : plain;
         if (body.sprite != want) body.sprite = want;
+    }
+
+    protected override void CheckWiring(Wiring wiring)
+    {
+        wiring.Wired(body);
     }
 }

@@ -12,8 +12,6 @@ namespace Brickfall.Game;
 /// </summary>
 public sealed partial class PlayEffects : Behaviour
 {
-    public static PlayEffects? instance => GameSession.Current.Effects;
-
     /// <summary>Chips of bricks (a tinted shard picture that tumbles and falls).</summary>
     public ParticleEffect chips = null!;
     /// <summary>Bright sparks: the laser's muzzle, its strikes, a new ball's pop.</summary>
@@ -57,7 +55,7 @@ public sealed partial class PlayEffects : Behaviour
     /// <summary>A hit: chips of the colour the brick had before it, and a squash of its picture.</summary>
     public void BrickHit(Brick brick, int colourBefore)
     {
-        var at = transformPoint(brick.transform.position);
+        var at = OnPlane(brick.transform.position);
         chips.Emit(at, colourBefore >= 2 ? 4 : 6, GameScene.BrickColour(colourBefore));
         var sr = brick.GetComponent<SpriteRenderer>();
         if (sr != null) Stretch(sr, false);
@@ -66,7 +64,7 @@ public sealed partial class PlayEffects : Behaviour
     /// <summary>A laser shot strikes: sparks and a glow where it went in.</summary>
     public void ShotHit(Vector3 where)
     {
-        var at = transformPoint(where);
+        var at = OnPlane(where);
         sparks.Emit(at, 6, new Color(255, 200, 120));
         glows.Emit(at, 1, new Color(255, 150, 90), 0.8f, 0f);
     }
@@ -74,7 +72,7 @@ public sealed partial class PlayEffects : Behaviour
     /// <summary>A laser gun fires: a flare at its muzzle.</summary>
     public void Muzzle(Vector3 where)
     {
-        var at = transformPoint(where);
+        var at = OnPlane(where);
         glows.Emit(at, 1, new Color(255, 120, 80), 1f, 0f);
         sparks.Emit(at, 3, new Color(255, 230, 170));
     }
@@ -82,7 +80,7 @@ public sealed partial class PlayEffects : Behaviour
     /// <summary>An extra ball comes into play: it pops out big, with a ring and sparks around it.</summary>
     public void Pop(GameObject ball)
     {
-        var at = transformPoint(ball.transform.position);
+        var at = OnPlane(ball.transform.position);
         var sr = ball.GetComponent<SpriteRenderer>();
         if (sr != null) Stretch(sr, true);
         ring.transform.position = new Vector3(at, 0);
@@ -214,5 +212,14 @@ public sealed partial class PlayEffects : Behaviour
         MainCamera.shake = left <= 0 ? Vector2.Zero : new Vector2(MathF.Sin(t * 71f), MathF.Cos(t * 53f)) * left;
     }
 
-    private static Vector2 transformPoint(Vector3 p) => new(p.X, p.Y);
+    private static Vector2 OnPlane(Vector3 p) => new(p.X, p.Y);
+
+    protected override void CheckWiring(Wiring wiring)
+    {
+        wiring.Wired(chips);
+        wiring.Wired(sparks);
+        wiring.Wired(glows);
+        wiring.Wired(ring);
+        wiring.Wired(flash);
+    }
 }

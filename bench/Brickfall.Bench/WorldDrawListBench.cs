@@ -1,7 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Brickfall.Drawing;
 using Brickfall.Engine;
-using Brickfall.Window;
 
 namespace Brickfall.Bench;
 

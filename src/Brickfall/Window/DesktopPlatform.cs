@@ -1,6 +1,7 @@
 using System.ComponentModel;
 using System.Diagnostics;
 using Brickfall.Engine;
+using Brickfall.Native;
 
 namespace Brickfall.Window;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
+using Brickfall.Drawing;
 using Brickfall.Engine;
+using Brickfall.Native;
+using Brickfall.Textures;
 using Raylib_cs;
 
 namespace Brickfall.Window;
@@ -100,13 +103,27 @@ public sealed class GameWindow : IDisposable
             throw;
         }
         if (!MouseButtonEvents.Install()) runtime.Log.Warning("the window's mouse-button events cannot be followed: a click quicker than a frame may be missed");
-        var rate = scripted ? 60 : Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        var rate = scripted ? ScriptFrameRate() : Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         // The window paces its frames itself (FrameClock); raylib must not wait as well.
         Raylib.SetTargetFPS(0);
         var window = new GameWindow(runtime, scripted, glyphs);
         window.clock.SetRate(rate > 0 ? rate : 60);
         return window;
     }
+
+    /// <summary>
+    /// Names the frames a second a script run is shown at, when set: 60 otherwise, as a player would see it. The
+    /// tests that only read a script's output and pictures play the same frames in less real time with it;
+    /// each frame is still 1/60 s of game time, adverts' videos included, so the run's output is the same.
+    /// </summary>
+    internal const string ScriptFrameRateVariable = "BRICKFALL_SCRIPT_FRAME_RATE";
+
+    private static int ScriptFrameRate() =>
+        int.TryParse(Environment.GetEnvironmentVariable(ScriptFrameRateVariable), System.Globalization.NumberStyles.None,
+            System.Globalization.CultureInfo.InvariantCulture, out var rate) && rate > 0 ? rate : 60;
+
+    /// <summary>Paces the frames at this rate from now on (tests of drawing that need no real time between frames).</summary>
+    internal void PaceAt(int framesPerSecond) => clock.SetRate(framesPerSecond);
 
     public Letterbox Box => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), runtime.Screen.width, runtime.Screen.height);
 

@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using Brickfall.Native;
 using Raylib_cs;
 
 namespace Brickfall.Window;

@@ -5,11 +5,9 @@ namespace Brickfall.Tests.Packaging;
 /// <summary>
 /// The installable build: tools/publish.sh makes one self-contained folder and its archive (compiled ahead of
 /// time where a C compiler is found, else the JIT build), the program in it runs on its own (its version, a
-/// window under Xvfb), and its install script puts it in place for one user and takes it away again. In the
-/// window collection: the published program opens a window titled like the game's, which the xdotool tests
-/// must not mistake for theirs.
+/// window under Xvfb), and its install script puts it in place for one user and takes it away again. Its
+/// window opens on a display of its own, where no xdotool test can mistake it for theirs.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public class PublishTests : IClassFixture<PublishedBuild>
 {
     private readonly PublishedBuild build;
@@ -96,8 +94,10 @@ public class PublishTests : IClassFixture<PublishedBuild>
         var script = Path.Combine(build.Root, "start.txt");
         var shot = Path.Combine(build.Root, "start.png");
         File.WriteAllLines(script, new[] { "wait 1", "dump", $"screenshot {shot}" });
+        using var display = XDisplay.Take();
+        var env = new Dictionary<string, string> { ["DISPLAY"] = display.Name, [Brickfall.Window.GameWindow.ScriptFrameRateVariable] = "1000" };
         var (code, output) = PublishedBuild.Run(build.Program,
-            new[] { "run", "--script", script, "--window", "--data-dir", Path.Combine(build.Root, "data") });
+            new[] { "run", "--script", script, "--window", "--data-dir", Path.Combine(build.Root, "data") }, env);
         Assert.True(code == 0, output);
         Assert.Contains("state: {\"scene\":", output);
         // The picture came out of the window's renderer with the published assets.

@@ -8,7 +8,6 @@ namespace Brickfall.Tests.Window;
 /// wall that sends it straight back) and one seed, where a ball launched with the paddle held at the far
 /// side is lost within two seconds.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public class AdvertRunWindowTests : IDisposable
 {
     private readonly string dir = Path.Combine(Path.GetTempPath(), "brickfall-adrun-" + Guid.NewGuid().ToString("N"));

@@ -1,6 +1,5 @@
 namespace Brickfall.Tests.Window;
 
-[Collection(WindowCollection.Name)]
 public class AdvertWindowTests : IDisposable
 {
     private readonly string dir = Path.Combine(Path.GetTempPath(), "brickfall-ad-" + Guid.NewGuid().ToString("N"));

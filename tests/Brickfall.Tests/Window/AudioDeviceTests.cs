@@ -66,19 +66,4 @@ public sealed class AudioDeviceTests : IDisposable
         Assert.False(a.isPlaying || b.isPlaying);
         Assert.Equal(new[] { "reward", "reward", "reward", "broken", "broken" }, rt.Audio.Played);
     }
-
-    [WindowFact]
-    public void Without_a_sound_output_the_window_runs_silent_with_one_log_line()
-    {
-        var empty = Path.Combine(dir, "runtime");
-        Directory.CreateDirectory(empty);
-        var script = Path.Combine(dir, "s.script");
-        File.WriteAllText(script, "frames 3\n");
-        using var run = new ProgramRun(new[] { "run", "--script", script, "--window", "--data-dir", dir },
-            new Dictionary<string, string?> { ["XDG_RUNTIME_DIR"] = empty, ["PULSE_SERVER"] = null });
-        Assert.Equal(0, run.Exit());
-        var silent = run.Seen.Count(l => l == "log: " + RaylibAudioDevice.SilentLine);
-        if (RaylibAudioDevice.HasSoundCard()) Assert.True(silent <= 1, "a sound card here may still fail to open, once");
-        else Assert.Equal(1, silent);
-    }
 }

@@ -7,7 +7,6 @@ namespace Brickfall.Tests.Window;
 /// assets copied, so the program finds them beside itself) with one asset broken. Each break falls back
 /// with one line in the log and the game plays on; none hangs it, reads a huge file whole or crashes it.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public sealed class BrokenAssetTests : IDisposable
 {
     private readonly string dir = Path.Combine(Path.GetTempPath(), "brickfall-assets-" + Guid.NewGuid().ToString("N"));
@@ -100,7 +99,9 @@ public sealed class BrokenAssetTests : IDisposable
         Directory.CreateDirectory(data);
         var script = Path.Combine(dir, "test.script");
         File.WriteAllText(script, "pref showConsent 1\nframes 30\nscreenshot " + Path.Combine(dir, "shot.png") + "\ndump\n");
-        using var run = new ProgramRun(new[] { "run", "--script", script, "--window", "--data-dir", data, "--ads", "none" }, program: program);
+        using var display = XDisplay.Take();
+        using var run = new ProgramRun(new[] { "run", "--script", script, "--window", "--data-dir", data, "--ads", "none" },
+            display.Environment(ProgramRun.Unpaced), program);
         var code = run.Exit();
         var said = run.Seen.Where(l => l.StartsWith("log: " + starts, StringComparison.Ordinal)).ToList();
         Assert.True(code == 0, $"exit {code}; stderr: {run.Stderr}");

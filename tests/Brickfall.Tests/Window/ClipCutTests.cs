@@ -1,5 +1,5 @@
 using System.Numerics;
-using Brickfall.Window;
+using Brickfall.Drawing;
 using Raylib_cs;
 
 namespace Brickfall.Tests.Window;

@@ -1,6 +1,5 @@
 namespace Brickfall.Tests.Window;
 
-[Collection(WindowCollection.Name)]
 public class ConsentWindowTests : IDisposable
 {
     private readonly string dir = Path.Combine(Path.GetTempPath(), "brickfall-consent-" + Guid.NewGuid().ToString("N"));

@@ -5,7 +5,6 @@ using Brickfall.Window;
 
 namespace Brickfall.Tests.Window;
 
-[Collection(WindowCollection.Name)]
 public class DesktopPlatformTests
 {
     private static (DesktopPlatform Platform, List<ProcessStartInfo> Started, RecordingLogSink Log) Make(Action<ProcessStartInfo>? start = null)

@@ -1,4 +1,4 @@
-using Brickfall.Window;
+using Brickfall.Native;
 
 namespace Brickfall.Tests.Window;
 

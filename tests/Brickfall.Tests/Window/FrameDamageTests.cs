@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brickfall.Drawing;
 using Brickfall.Window;
 using Raylib_cs;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Brickfall.Window;
+using Brickfall.Drawing;
+using Brickfall.Textures;
 using Raylib_cs;
 
 namespace Brickfall.Tests.Window;

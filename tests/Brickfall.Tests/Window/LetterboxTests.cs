@@ -3,7 +3,6 @@ using Brickfall.Window;
 
 namespace Brickfall.Tests.Window;
 
-[Collection(WindowCollection.Name)]
 public class LetterboxTests
 {
     [Theory]

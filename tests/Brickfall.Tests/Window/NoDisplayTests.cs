@@ -1,6 +1,5 @@
 namespace Brickfall.Tests.Window;
 
-[Collection(WindowCollection.Name)]
 public class NoDisplayTests
 {
     [Theory]

@@ -25,6 +25,8 @@ public sealed class PartialRedrawTests
         prefs.SetInt(MyConstants.LEVEL_NO, 3);
         var rt = BrickfallGame.Create(new RuntimeOptions { Prefs = prefs, Seed = 5, AdFill = AdFill.None });
         using var window = GameWindow.Open(rt, scripted: true);
+        // Nothing here needs real time between frames.
+        window.PaceAt(1000);
         rt.Boot(scene);
         var bot = new AutoPlayer(rt, 2);
         var partial = 0;

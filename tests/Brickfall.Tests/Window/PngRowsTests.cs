@@ -1,4 +1,4 @@
-using Brickfall.Window;
+using Brickfall.Textures;
 using Raylib_cs;
 
 namespace Brickfall.Tests.Window;

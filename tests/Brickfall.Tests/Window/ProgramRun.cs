@@ -105,14 +105,22 @@ public sealed class ProgramRun : IDisposable
         process.Dispose();
     }
 
-    /// <summary>Runs a script to its end: the exit code and every stdout line.</summary>
+    /// <summary>
+    /// Runs a script to its end: the exit code and every stdout line. With --window, on a display of its own,
+    /// and as fast as the window draws: nothing reaches the window from outside while a script runs to its
+    /// end, and each frame is 1/60 s of game time however soon it is shown, so the output is the same.
+    /// </summary>
     public static (int Code, IReadOnlyList<string> Lines, string Stderr) Script(string script, string dataDir, params string[] extra)
     {
         Directory.CreateDirectory(dataDir);
         var file = Path.Combine(dataDir, "test.script");
         File.WriteAllText(file, script);
-        using var run = new ProgramRun(new[] { "run", "--script", file, "--data-dir", dataDir }.Concat(extra));
+        using var display = extra.Contains("--window") ? XDisplay.Take() : null;
+        using var run = new ProgramRun(new[] { "run", "--script", file, "--data-dir", dataDir }.Concat(extra), display?.Environment(Unpaced) ?? Unpaced);
         var code = run.Exit();
         return (code, run.Seen, run.Stderr);
     }
+
+    /// <summary>A script's window shown as fast as it draws (see the game window's frame rate setting).</summary>
+    public static IDictionary<string, string?> Unpaced => new Dictionary<string, string?> { [Brickfall.Window.GameWindow.ScriptFrameRateVariable] = "1000" };
 }

@@ -10,6 +10,7 @@ namespace Brickfall.Tests.Window;
 /// The window draws a frame only when it would look different from the picture on show (or the picture
 /// is due a refresh), and draws every change at once.
 /// </summary>
+[Collection(WindowCollection.Name)]
 public class RedrawTests
 {
     [WindowFact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brickfall.Engine;
+using Brickfall.Textures;
 using Brickfall.Window;
 using Raylib_cs;
 using Color = Brickfall.Engine.Color;

@@ -3,7 +3,6 @@ using Brickfall.Game;
 
 namespace Brickfall.Tests.Window;
 
-[Collection(WindowCollection.Name)]
 public class ScreenshotTests : IDisposable
 {
     private readonly string dir = Path.Combine(Path.GetTempPath(), "brickfall-shot-" + Guid.NewGuid().ToString("N"));

@@ -4,12 +4,12 @@ using System.Text.RegularExpressions;
 
 namespace Brickfall.Tests.Window;
 
-public partial class WindowInputTests
+public sealed partial class WindowKeyTests : WindowDriving
 {
     [GeneratedRegex(@"""paddle"":\{""x"":(-?[0-9.Ee+-]+)")]
     private static partial Regex PaddleX();
 
-    private static void Press(string key)
+    private void Press(string key)
     {
         Xdotool("keydown", key);
         Hold();

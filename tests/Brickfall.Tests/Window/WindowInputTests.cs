@@ -6,55 +6,8 @@ using Brickfall.Window;
 
 namespace Brickfall.Tests.Window;
 
-[Collection(WindowCollection.Name)]
-public partial class WindowInputTests : IDisposable
+public partial class WindowInputTests : WindowDriving
 {
-    private readonly string dir = Path.Combine(Path.GetTempPath(), "brickfall-input-" + Guid.NewGuid().ToString("N"));
-
-    public void Dispose()
-    {
-        if (Directory.Exists(dir)) Directory.Delete(dir, true);
-    }
-
-    private static string Xdotool(params string[] args)
-    {
-        var psi = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in args) psi.ArgumentList.Add(a);
-        using var p = Process.Start(psi)!;
-        var output = p.StandardOutput.ReadToEnd();
-        if (!p.WaitForExit(20_000)) throw new Xunit.Sdk.XunitException($"xdotool {string.Join(' ', args)} hung");
-        Assert.True(p.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed: {p.StandardError.ReadToEnd()}");
-        return output.Trim();
-    }
-
-    /// <summary>
-    /// The game's window. xdotool's search fails outright when a window goes away while it walks the tree (the
-    /// last test's game closing as this one starts), so a failed search is asked again.
-    /// </summary>
-    private static string FindWindow()
-    {
-        for (var attempt = 1; ; attempt++)
-        {
-            try
-            {
-                return Xdotool("search", "--sync", "--name", "^Brickfall$").Split('\n')[0];
-            }
-            catch (Xunit.Sdk.XunitException) when (attempt < 5)
-            {
-                Thread.Sleep(200);
-            }
-        }
-    }
-
-    /// <summary>Holds each press for a few frames: raylib misses a press and release inside one frame.</summary>
-    private static void Hold() => Thread.Sleep(120);
-
-    private static void MoveTo(string window, Letterbox box, Vector2 virtualPoint)
-    {
-        var w = box.ToWindow(virtualPoint);
-        Xdotool("mousemove", "--window", window, ((int)MathF.Round(w.X)).ToString(CultureInfo.InvariantCulture), ((int)MathF.Round(w.Y)).ToString(CultureInfo.InvariantCulture));
-    }
-
     [GeneratedRegex(@"window input: pointer (down|up) at (-?\d+),(-?\d+)")]
     private static partial Regex PointerLine();
 
@@ -71,18 +24,6 @@ public partial class WindowInputTests : IDisposable
     /// and a release at the right virtual pixels and does not press it; Escape reaches the game as its back
     /// key; F11 fills the screen, and a click on the button, now between bars, opens the selection scene.
     /// </summary>
-    /// <summary>The program in its window on the main menu, dumping its state every quarter second, and the window's id.</summary>
-    private (ProgramRun Run, string Window) StartOnMenu()
-    {
-        Directory.CreateDirectory(dir);
-        var script = Path.Combine(dir, "input.script");
-        // Dumps every quarter second give the test a running view of the game while it acts on the window.
-        File.WriteAllText(script, "pref showConsent 1\nload Splash\nframes 2\ndump\n" + string.Concat(Enumerable.Repeat("frames 15\ndump\n", 120)));
-        var run = new ProgramRun(new[] { "run", "--script", script, "--window", "--data-dir", dir });
-        run.WaitFor(l => l.StartsWith("state: ", StringComparison.Ordinal) && l.Contains("\"scene\":\"Splash\""), "the menu's first dump");
-        return (run, FindWindow());
-    }
-
     [WindowFact(NeedsXdotool = true)]
     public void Mouse_and_keys_from_the_window_reach_the_game()
     {
@@ -136,33 +77,6 @@ public partial class WindowInputTests : IDisposable
         Xdotool("mouseup", "1");
         run.WaitFor(l => l.StartsWith("state: ", StringComparison.Ordinal) && l.Contains("\"scene\":\"Selection\""), "the selection scene after the click");
         Assert.DoesNotContain(run.Seen, l => l.StartsWith("error:", StringComparison.Ordinal));
-    }
-
-    /// <summary>The program in its window with this script, dumping its state every quarter second after it.</summary>
-    private (ProgramRun Run, string Window) Start(string script, string firstDump)
-    {
-        Directory.CreateDirectory(dir);
-        var file = Path.Combine(dir, "input.script");
-        File.WriteAllText(file, script + string.Concat(Enumerable.Repeat("frames 15\ndump\n", 120)));
-        // No advert fills, so none covers the pause popup.
-        var run = new ProgramRun(new[] { "run", "--script", file, "--window", "--data-dir", dir, "--ads", "none" });
-        run.WaitFor(l => l.StartsWith("state: ", StringComparison.Ordinal) && l.Contains(firstDump), "the first dump");
-        return (run, FindWindow());
-    }
-
-    private static Letterbox StartBox => Letterbox.Fit(GameWindow.StartWidth, GameWindow.StartHeight, 1080, 1920);
-
-    /// <summary>An instant click (xdotool presses and releases between two frames) and one held for a few frames.</summary>
-    private static void Click(bool instant)
-    {
-        if (instant)
-        {
-            Xdotool("click", "1");
-            return;
-        }
-        Xdotool("mousedown", "1");
-        Hold();
-        Xdotool("mouseup", "1");
     }
 
     [WindowFact(NeedsXdotool = true)]
@@ -237,9 +151,9 @@ public partial class WindowInputTests : IDisposable
         var (run, window) = StartOnMenu();
         using var _ = run;
         var id = ulong.Parse(window, CultureInfo.InvariantCulture);
-        XWindowEvents.SetMinimised(id, true);
+        XWindowEvents.SetMinimised(Display, id, true);
         run.WaitFor(l => l == "log: window input: minimised", "the background notification");
-        XWindowEvents.SetMinimised(id, false);
+        XWindowEvents.SetMinimised(Display, id, false);
         run.WaitFor(l => l == "log: window input: restored", "the foreground notification");
     }
 
@@ -248,7 +162,7 @@ public partial class WindowInputTests : IDisposable
     {
         var (run, window) = StartOnMenu();
         using var _ = run;
-        XWindowEvents.Close(ulong.Parse(window, CultureInfo.InvariantCulture));
+        XWindowEvents.Close(Display, ulong.Parse(window, CultureInfo.InvariantCulture));
         run.WaitFor(l => l == "log: window input: window closed", "the close");
         Assert.Equal(0, run.Exit(20));
         // The script had half a minute of dumps left; the quit ended it.

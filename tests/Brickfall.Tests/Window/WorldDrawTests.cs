@@ -1,10 +1,9 @@
 using System.Numerics;
+using Brickfall.Drawing;
 using Brickfall.Engine;
-using Brickfall.Window;
 
 namespace Brickfall.Tests.Window;
 
-[Collection(WindowCollection.Name)]
 public class WorldDrawTests
 {
     private static GameRuntime Scene(Action<GameRuntime> setup)

@@ -13,7 +13,7 @@ public static partial class XWindowEvents
     private const long NormalState = 1, IconicState = 3;
 
     /// <summary>The close button: a WM_DELETE_WINDOW message.</summary>
-    public static void Close(ulong window) => With(display =>
+    public static void Close(XDisplay on, ulong window) => With(on, display =>
     {
         var ev = new long[24];
         ev[0] = ClientMessage;
@@ -27,17 +27,17 @@ public static partial class XWindowEvents
     });
 
     /// <summary>Minimising and restoring, as the window manager records them in WM_STATE.</summary>
-    public static void SetMinimised(ulong window, bool minimised) => With(display =>
+    public static void SetMinimised(XDisplay on, ulong window, bool minimised) => With(on, display =>
     {
         var state = XInternAtom(display, "WM_STATE", false);
         var data = new long[] { minimised ? IconicState : NormalState, 0 };
         XChangeProperty(display, window, state, state, 32, PropModeReplace, data, 2);
     });
 
-    private static void With(Action<nint> act)
+    private static void With(XDisplay on, Action<nint> act)
     {
-        var display = XOpenDisplay(null);
-        Assert.True(display != 0, "cannot open the X display");
+        var display = XOpenDisplay(on.Name);
+        Assert.True(display != 0, $"cannot open the X display '{on.Name}'");
         try
         {
             act(display);

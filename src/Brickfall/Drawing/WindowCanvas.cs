@@ -1,0 +1,91 @@
+using System.Runtime.InteropServices;
+using Brickfall.Window;
+using Raylib_cs;
+
+namespace Brickfall.Drawing;
+
+/// <summary>
+/// The window's picture, kept in a texture of the window's size. A new frame is drawn into it only where it
+/// differs from the last (<see cref="FrameDamage"/>), and the whole picture is then copied to the window:
+/// what a window shows after its buffers swap is not ours to rely on, but this picture is. On a software
+/// renderer the copy costs a small part of drawing the screen's pictures again, so a screen where only a
+/// button pulses or a ball turns costs little more than one that stands still.
+/// </summary>
+internal sealed partial class WindowCanvas : IDisposable
+{
+    private const uint ReadFramebuffer = 0x8CA8;
+    private const uint Framebuffer = 0x8D40;
+    private const uint ColorBufferBit = 0x00004000;
+    private const int Nearest = 0x2600;
+
+    private RenderTexture2D target;
+
+    /// <summary>Whether the texture holds the picture last drawn (false when new, resized, or forgotten).</summary>
+    public bool Current { get; private set; }
+
+    /// <summary>Makes sure the texture has the window's size; a new one holds nothing yet.</summary>
+    public void Fit(int width, int height)
+    {
+        if (target.Id != 0 && target.Texture.Width == width && target.Texture.Height == height) return;
+        if (target.Id != 0) Raylib.UnloadRenderTexture(target);
+        target = ColourTarget.Load(width, height);
+        Current = false;
+    }
+
+    /// <summary>The picture is to be drawn whole next time (the window was minimised, or is being read back).</summary>
+    public void Forget() => Current = false;
+
+    /// <summary>Draws the frame into the texture where the damage says, the whole of it with the bars beside it when it is whole.</summary>
+    public void Draw(FrameDrawing frame, FrameDamage damage, Letterbox box, Renderer renderer)
+    {
+        Raylib.BeginTextureMode(target);
+        var (x, y, w, h) = box.WindowRect;
+        if (damage.Whole)
+        {
+            // Black bars where the picture does not reach the window's edges.
+            if (x > 0 || y > 0 || w < target.Texture.Width || h < target.Texture.Height) ColourClear.Clear(Color.Black);
+            Region(frame, box, renderer, x, y, w, h);
+        }
+        else
+        {
+            for (var i = 0; i < damage.Count; i++)
+            {
+                var (rx, ry, rw, rh) = damage[i];
+                Region(frame, box, renderer, rx, ry, rw, rh);
+            }
+        }
+        Raylib.EndTextureMode();
+        Current = true;
+    }
+
+    private static void Region(FrameDrawing frame, Letterbox box, Renderer renderer, int x, int y, int w, int h)
+    {
+        Raylib.BeginScissorMode(x, y, w, h);
+        renderer.Replay(frame, box);
+        Raylib.EndScissorMode();
+    }
+
+    /// <summary>Copies the picture to the window's drawing buffer (between BeginDrawing and EndDrawing).</summary>
+    public void Show()
+    {
+        Rlgl.DrawRenderBatchActive();
+        var w = target.Texture.Width;
+        var h = target.Texture.Height;
+        // Both keep their rows the same way up: raylib draws into a texture as into the window.
+        glBindFramebuffer(ReadFramebuffer, target.Id);
+        glBlitFramebuffer(0, 0, w, h, 0, 0, w, h, ColorBufferBit, Nearest);
+        glBindFramebuffer(Framebuffer, 0);
+    }
+
+    public void Dispose()
+    {
+        if (target.Id != 0) Raylib.UnloadRenderTexture(target);
+        target = default;
+    }
+
+    [LibraryImport("libGL.so.1")]
+    private static partial void glBindFramebuffer(uint target, uint framebuffer);
+
+    [LibraryImport("libGL.so.1")]
+    private static partial void glBlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, uint mask, int filter);
+}

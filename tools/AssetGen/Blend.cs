@@ -1,0 +1,3 @@
+namespace AssetGen;
+
+public enum Blend { Normal, Add }

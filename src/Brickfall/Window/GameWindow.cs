@@ -237,7 +237,9 @@ public sealed class GameWindow : IDisposable
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         if (allocated - allocatedAtCollection < YoungBytes) return;
         allocatedAtCollection = allocated;
-        GC.Collect(0, GCCollectionMode.Forced, blocking: true);
+        // A full collection that also returns the collector's spare regions: a young one alone left them
+        // committed, and a fresh region was touched after each, so the memory still crept up.
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         // The C heap's blocks freed since the last picture change (the driver's, the font's) go back with it.
         CHeap.GiveBack();
     }

@@ -42,13 +42,13 @@ public sealed class GameWindow : IDisposable
     private bool focused;
 
     /// <summary>
-    /// Bytes the window's thread allocates before it has the young generation collected. Play allocates a
-    /// little every frame (the physics library's contact lists), and the collector's own budget for the young
+    /// Bytes the window's thread allocates before it has the managed heap collected. Play allocates a little
+    /// every frame (the physics library's contact lists), and the collector's own budget for the young
     /// generation on a machine with a large cache is tens of MiB: each byte of it is resident memory once
     /// touched, so without this the window's memory rose about half a MiB a minute for the better part of
-    /// an hour before the first collection. Collecting a young generation of a MiB takes well under a millisecond.
+    /// an hour before the first collection, with a live heap of under 2 MiB.
     /// </summary>
-    internal const long YoungBytes = 1 << 20;
+    internal const long CollectAfterBytes = 1 << 20;
     private long allocatedAtCollection;
 
     private GameWindow(GameRuntime runtime, bool scripted, FontGlyphs? glyphs)
@@ -183,7 +183,7 @@ public sealed class GameWindow : IDisposable
     /// </summary>
     public void Present()
     {
-        CollectYoungGeneration();
+        CollectNowAndThen();
         var box = Box;
         if (minimised)
         {
@@ -232,10 +232,10 @@ public sealed class GameWindow : IDisposable
         if (renderer.Textures.TakeChanged()) CHeap.GiveBack();
     }
 
-    private void CollectYoungGeneration()
+    private void CollectNowAndThen()
     {
         var allocated = GC.GetAllocatedBytesForCurrentThread();
-        if (allocated - allocatedAtCollection < YoungBytes) return;
+        if (allocated - allocatedAtCollection < CollectAfterBytes) return;
         allocatedAtCollection = allocated;
         // A full collection that also returns the collector's spare regions: a young one alone left them
         // committed, and a fresh region was touched after each, so the memory still crept up.

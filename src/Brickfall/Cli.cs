@@ -5,7 +5,7 @@ using Brickfall.Game;
 
 namespace Brickfall;
 
-/// <summary>The command line: play in a window (default), run an automation script, or measure the game.</summary>
+/// <summary>The command line: play in a window (default), run an automation script, measure the game, or soak it.</summary>
 public static class Cli
 {
     /// <summary>Parses and runs; a bad command line is told in a line per fault and exits with code 2.</summary>
@@ -60,8 +60,23 @@ public static class Cli
             : r.GetValue(probe) is { } kind ? Launcher.Probe(options, kind, r.GetValue(probeSeconds))
             : Launcher.Bench(options, r.GetValue(benchWindow), r.GetValue(quick)));
         root.Subcommands.Add(bench);
+
+        var minutes = new Option<double>("--minutes") { Description = "minutes of wall time the bot plays", Required = true };
+        minutes.Validators.Add(r =>
+        {
+            var m = r.GetValueOrDefault<double>();
+            if (!(m > 0 && m <= MaxSoakMinutes)) r.AddError($"--minutes takes a number of minutes above 0 and at most {MaxSoakMinutes}");
+        });
+        var soak = new Command("soak", "let the bot play every level headless for minutes, checking the play after every frame") { minutes };
+        // Without --data-dir the soak plays a fresh game in a folder of its own, never the player's saved game.
+        soak.SetAction(r => Options(r) is not { } options ? CrashReport.UsageExitCode
+            : Launcher.Soak(options, r.GetValue(dataDir) != null, r.GetValue(minutes)));
+        root.Subcommands.Add(soak);
         return root;
     }
+
+    /// <summary>A week: a longer soak is a typing slip.</summary>
+    public const double MaxSoakMinutes = 7 * 24 * 60;
 
     private static FileInfo? ParseScript(ArgumentResult r)
     {

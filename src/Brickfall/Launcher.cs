@@ -125,6 +125,27 @@ public static class Launcher
         return WindowBench.Run(o, Console.Out, quick);
     }
 
+    /// <summary>
+    /// The bot plays headless for this many minutes of wall time, over the saved game in the given folder, or
+    /// a fresh one in a temporary folder that is removed afterwards.
+    /// </summary>
+    public static int Soak(LaunchOptions o, bool ownFolder, double minutes)
+    {
+        var folder = ownFolder ? null : Directory.CreateTempSubdirectory("brickfall-soak-").FullName;
+        if (folder != null) o = o with { DataDir = folder };
+        var seed = o.Seed ?? Random.Shared.Next();
+        try
+        {
+            var rt = CreateRuntime(o with { Seed = seed });
+            AttachAnalytics(rt, o);
+            return new SoakRunner(rt, seed, Console.Out).Run(TimeSpan.FromMinutes(minutes), $"seed {seed}, ads {o.Ads}");
+        }
+        finally
+        {
+            if (folder != null) Directory.Delete(folder, recursive: true);
+        }
+    }
+
     public static int Probe(LaunchOptions o, string kind, double seconds) =>
         DisplayAvailable() ? BenchProbe.Run(kind, seconds, o) : 1;
 

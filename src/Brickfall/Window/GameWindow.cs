@@ -41,6 +41,16 @@ public sealed class GameWindow : IDisposable
     private readonly bool trackFocus;
     private bool focused;
 
+    /// <summary>
+    /// Bytes the window's thread allocates before it has the managed heap collected. Play allocates a little
+    /// every frame (the physics library's contact lists), and the collector's own budget for the young
+    /// generation on a machine with a large cache is tens of MiB: each byte of it is resident memory once
+    /// touched, so without this the window's memory rose about half a MiB a minute for the better part of
+    /// an hour before the first collection, with a live heap of under 2 MiB.
+    /// </summary>
+    internal const long CollectAfterBytes = 1 << 20;
+    private long allocatedAtCollection;
+
     private GameWindow(GameRuntime runtime, bool scripted, FontGlyphs? glyphs)
     {
         this.runtime = runtime;
@@ -173,6 +183,7 @@ public sealed class GameWindow : IDisposable
     /// </summary>
     public void Present()
     {
+        CollectNowAndThen();
         var box = Box;
         if (minimised)
         {
@@ -219,6 +230,18 @@ public sealed class GameWindow : IDisposable
         FramesDrawn++;
         // Pictures loaded or let go leave their decoding and the driver's old storage behind as free memory.
         if (renderer.Textures.TakeChanged()) CHeap.GiveBack();
+    }
+
+    private void CollectNowAndThen()
+    {
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        if (allocated - allocatedAtCollection < CollectAfterBytes) return;
+        allocatedAtCollection = allocated;
+        // A full collection that also returns the collector's spare regions: a young one alone left them
+        // committed, and a fresh region was touched after each, so the memory still crept up.
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        // The C heap's blocks freed since the last picture change (the driver's, the font's) go back with it.
+        CHeap.GiveBack();
     }
 
     /// <summary>Draws the next frame in full even if it looks the same (the window's contents were lost or are read back).</summary>

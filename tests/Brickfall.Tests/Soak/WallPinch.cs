@@ -10,7 +10,7 @@ namespace Brickfall.Tests.Soak;
 internal static class WallPinch
 {
     /// <summary>The solver's contact slop, with room.</summary>
-    public const float Slop = 0.05f;
+    public const float Slop = PlayChecks.Slop;
 
     public static float Deepest(float radius) => GameScene.WallInner + radius + Slop;
 }

@@ -14,6 +14,7 @@ public static class Ui
                  })
             yield return ($"ui/button_{name}.png", Button(col));
         yield return ("ui/button_round.png", RoundButton(Col.Hex(0x2F8CFF)));
+        yield return ("ui/timer_slot.png", TimerSlot());
         yield return ("ui/dim.png", Pictures.Flat(4, 4, Col.Black));
         yield return ("ui/focus_glow.png", FocusGlow());
         yield return ("ui/ring_tick.png", RingTick());
@@ -66,6 +67,21 @@ public static class Ui
         return cv;
     }
 
+    /// <summary>
+    /// Where a button will be once it can be pressed: the button's shape sunk into the card, flat, with a
+    /// shadow along its inner top edge and no lip, gloss or drop shadow, so it reads as a display that waits.
+    /// </summary>
+    private static Canvas TimerSlot()
+    {
+        var cv = new Canvas(360, 120);
+        Shape face = Shape.RoundRect(8, 10, 344, 96, 40);
+        cv.Fill(face, Paints.Vertical(10, 106, (0, Col.Hex(0xD9CCBA)), (1, Col.Hex(0xE6DBCB))));
+        cv.Fill(face - face.Move(0, 7), Col.Hex(0x6E5C48), soft: 4, opacity: 0.45f);
+        cv.Fill(face.Outline(2), Col.Hex(0xB9A88F), opacity: 0.8f);
+        cv.Fill((face.Move(0, 2) - face) , Col.White, soft: 1.5f, opacity: 0.7f);
+        return cv;
+    }
+
     internal static Canvas RoundButton(Col c)
     {
         var cv = new Canvas(128, 128);
@@ -108,6 +124,7 @@ public static class Ui
             Shape.Capsule(65, 40, 65, 46, 5.5f) |
             (Shape.RoundRect(20, 44, 56, 40, 9) - (Shape.Circle(48, 60, 6) | Shape.Polygon((45, 61), (51, 61), (53, 73), (43, 73)).Grow(1)))));
         yield return ("star", Star());
+        yield return ("clock", White(Clock()));
         yield return ("gift", Gift());
         yield return ("close", White(Shape.Capsule(26, 26, 70, 70, 8) | Shape.Capsule(70, 26, 26, 70, 8)));
         yield return ("back", White(Shape.Capsule(30, 48, 76, 48, 7) | Shape.Polyline(7, (48, 24), (24, 48), (48, 72))));
@@ -129,6 +146,15 @@ public static class Ui
         Shape head = Triangle((ex + tx * 13, ey + ty * 13), (ex + nx * 12 - tx * 2, ey + ny * 12 - ty * 2),
             (ex - nx * 12 - tx * 2, ey - ny * 12 - ty * 2), 2);
         return Shape.Arc(cx, cy, r, 30, end - 8, 6) | head;
+    }
+
+    /// <summary>A clock face with its hands at ten past ten: time that has still to pass.</summary>
+    private static Shape Clock()
+    {
+        Shape face = Shape.Circle(48, 50, 34).Outline(7);
+        Shape hands = Shape.Capsule(48, 50, 48, 28, 4.5f) | Shape.Capsule(48, 50, 64, 58, 4.5f);
+        Shape bell = Shape.Capsule(40, 9, 56, 9, 5) | Shape.Rect(45, 9, 6, 10);
+        return face | hands | bell | Shape.Circle(48, 50, 6);
     }
 
     private static Shape Gear()

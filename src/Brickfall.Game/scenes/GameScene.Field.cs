@@ -49,6 +49,14 @@ public static partial class GameScene
 
     internal static readonly Vector3 BallIniPos = new(0, PaddleHeight / 2f + BallRadius + 0.01f, 0);
 
+    /// <summary>
+    /// How far the paddle's picture sits above its collider. The picture's bar starts 7 of its 48 rows below
+    /// its top and a ball's picture has 3 of its 96 rows of margin, so drawn on the collider a waiting ball
+    /// hovered about 12 pixels over the bar and a bouncing one turned back short of it. Lifted, the bar's top
+    /// meets the waiting ball's picture, and a bounce (a hair off the collider) touches it.
+    /// </summary>
+    internal const float PaddlePictureLift = 0.01f + PaddleHeight * 7f / 48f + 2f * BallRadius * 3f / 96f;
+
     private static void BuildField(GameRuntime rt, GameController gc)
     {
         var bg = rt.CreateObject("Background");
@@ -109,12 +117,13 @@ public static partial class GameScene
         var look = go.AddComponent<PaddleLook>();
         look.plain = rt.Resources.LoadSprite("paddle");
         look.armed = rt.Resources.LoadSprite("paddle_laser");
-        look.body = WorldSprite(bottom, look.plain, new Vector2(PaddleLength, PaddleHeight), 5);
+        var picture = bottom.CreateChild("PaddlePicture", new Vector3(0, PaddlePictureLift, 0));
+        look.body = WorldSprite(picture, look.plain, new Vector2(PaddleLength, PaddleHeight), 5);
         bottom.AddComponent<BoxCollider2D>().size = new Vector2(PaddleLength, PaddleHeight);
         paddle.paddleBottom = bottom;
 
         var spark = rt.Resources.LoadSprite("spark");
-        var strike = go.CreateChild("ElectricStrike", new Vector3(0, PaddleHeight / 2f, 0)).AddComponent<ParticleEffect>();
+        var strike = go.CreateChild("ElectricStrike", new Vector3(0, PaddleHeight / 2f + 0.01f, 0)).AddComponent<ParticleEffect>();
         strike.playOnAwake = false;
         strike.sprite = spark;
         strike.count = 14;

@@ -26,8 +26,10 @@ public static partial class GameScene
         // Held to the top and bottom edges, so a taller screen keeps them there.
         Ui.Image(canvas, "Strip", rt.Resources.LoadSprite("ui/dim"), new Vector2(1400, 172), new Vector2(0, -86), new Color(0, 0, 0, 110)).anchor = TopEdge;
 
-        // The coin counter stands above the popups' dimming: the level's award is seen landing on it.
-        var coinCanvas = Ui.Canvas(rt, "CoinCanvas", 11).transform;
+        // The coin counter is dimmed under the popups, but stands above the dimming while a won level's award lands on it.
+        var coinRoot = Ui.Canvas(rt, "CoinCanvas", CoinBarLift.Resting);
+        coinRoot.AddComponent<CoinBarLift>().canvas = coinRoot.GetComponent<Canvas>()!;
+        var coinCanvas = coinRoot.transform;
         var coinBar = Ui.Group(coinCanvas, "CoinBar", CoinBarAt, new Vector2(260, 100));
         coinBar.anchor = TopEdge;
         gc.coinBar = coinBar.gameObject;

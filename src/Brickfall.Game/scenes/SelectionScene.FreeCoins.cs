@@ -62,9 +62,20 @@ public static partial class SelectionScene
         Card(rt, panel.transform, layout, "TimerCard", "FREE GIFT", "A present every 10 minutes", "ui/icon_gift", collectAt, fcm.freeTimerCoins);
         var collect = Ui.Button(panel.transform, "CollectButton", res.LoadSprite("ui/button_green"), collectAt, button);
         collect.GetComponent<UIImage>()!.anchor = Top;
+        var clock = Ui.Image(collect.transform, "Clock", res.LoadSprite("ui/icon_clock"), new Vector2(66, 66), new Vector2(-button.X / 2f + 70, 8), CollectButtonLook.WaitingInk);
         fcm.freeCoinsTimer = Ui.Text(collect.transform, "Timer", "", 58, new Vector2(0, 6), new Vector2(button.X - 20, 110), Color.White);
         collect.Bind(nameof(FreeCoinsManager.GetFreeTimerCoins), fcm.GetFreeTimerCoins);
         fcm.timerCoinsButton = collect.gameObject;
+        // A sunken slot with a clock while the countdown runs; the green button only once it can be collected.
+        var look = collect.gameObject.AddComponent<CollectButtonLook>();
+        look.manager = fcm;
+        look.face = collect.GetComponent<UIImage>()!;
+        look.ready = look.face.sprite;
+        look.waiting = res.LoadSprite("ui/timer_slot");
+        look.clock = clock;
+        look.label = fcm.freeCoinsTimer;
+        look.readyAt = new Vector2(0, 6);
+        look.waitingAt = new Vector2(36, 8);
 
         var watchAt = layout.InCoinSpace(FreeCoinsManager.VideoCoinsFrom);
         Card(rt, panel.transform, layout, "VideoCard", "WATCH A VIDEO", "Watch to the end for coins", "ui/icon_video", watchAt, fcm.freeRewardedVideoCoins);

@@ -25,7 +25,7 @@ public sealed class AutoDestroyer : Behaviour
         go.SetActive(false);
         var gc = Session.Controller;
         if (gc == null) return;
-        if (Session.State == GameController.GameState.GAME) Session.Effects?.BallLost(gc.totalExtraBalls == 0);
+        if (Session.State == GameController.GameState.GAME) Session.Effects?.BallLost(go, gc.totalExtraBalls == 0);
         if (gc.totalExtraBalls != 0)
         {
             // Whichever ball fell is the one removed; the count does not know which one was the extra.

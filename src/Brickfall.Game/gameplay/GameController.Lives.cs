@@ -27,7 +27,10 @@ public sealed partial class GameController
     {
         if (Session.State != GameState.GAME) return;
         Lives--;
-        StartCoroutine(LifeBarAnimation(LifeBalls.transform.GetChild(2 - Lives).gameObject));
+        var icon = LifeBalls.transform.GetChild(2 - Lives).gameObject;
+        StartCoroutine(LifeBarAnimation(icon));
+        // The bar says so in this frame: the icon flares and swells as it starts to drop.
+        Session.Effects?.LifeLost(icon);
         if (Lives != 0)
         {
             var rb = ball.GetComponent<Rigidbody2D>();
@@ -132,6 +135,7 @@ public sealed partial class GameController
             icon.transform.localPosition = new Vector3(p.X, 0, 0);
             var img = icon.GetComponent<UIImage>();
             if (img != null) img.alpha = 1;
+            Session.Effects?.LifeBack(icon);
             // The lost ball may have taken a fast or slow speed with it; the new one plays at the level's.
             ballSpeed = LevelSpeed;
             Session.State = GameState.GAME;

@@ -19,7 +19,7 @@ public static partial class GameScene
     private const int FloaterCount = 12;
     private const float BoosterRowX = -175f;
 
-    private static void BuildEffects(GameRuntime rt, Transform hud)
+    private static void BuildEffects(GameRuntime rt, Transform hud, List<UIImage> popupDims)
     {
         var res = rt.Resources;
         var go = rt.CreateObject("Effects");
@@ -57,7 +57,10 @@ public static partial class GameScene
 
         // Above the HUD and the field, under the popups: a flash never hides a question being asked.
         var canvas = Ui.Canvas(rt, "EffectsCanvas", 5).transform;
-        fx.flash = Ui.Image(canvas, "Flash", res.LoadSprite("ui/dim"), new Vector2(4000, 4000), default, Color.Clear);
+        var veil = canvas.gameObject.AddComponent<LossVeil>();
+        veil.veil = Ui.Image(canvas, "LossVeil", null, new Vector2(4000, 4000), default, Color.Clear);
+        veil.dims.AddRange(popupDims);
+        fx.flash = Ui.Image(canvas, "Flash", null, new Vector2(4000, 4000), default, Color.Clear);
         for (var i = 0; i < FloaterCount; i++)
         {
             var t = Ui.Text(canvas, $"Points {i}", "", 44, Vector2.Zero, new Vector2(260, 80), Color.White);

@@ -48,6 +48,12 @@ public static partial class GameScene
         pause.Bind(nameof(GameController.PauseGame), gc.PauseGame);
         pause.hotkey = Key.P;
 
+        // Under each life, the place it leaves empty: a faint ring, so a lost life reads as a gap in the bar.
+        var sockets = Ui.Group(canvas, "LifeSockets", new Vector2(-380, LifeBarY), new Vector2(220, 70));
+        sockets.anchor = BottomEdge;
+        var ring = rt.Resources.LoadSprite("ring");
+        for (var i = 0; i < 3; i++) Ui.Image(sockets.transform, $"Socket {i}", ring, new Vector2(60, 60), new Vector2(-70 + 70 * i, 0), Color.White.WithAlpha(0.22f));
+
         var lives = Ui.Group(canvas, "LifeBalls", new Vector2(-380, LifeBarY), new Vector2(220, 70));
         lives.anchor = BottomEdge;
         gc.LifeBalls = lives.gameObject;

@@ -14,7 +14,8 @@ public static partial class GameScene
     private static readonly Color Ink = new(58, 40, 112);
     private static readonly Color SoftInk = new(120, 104, 160);
 
-    private static void BuildPopups(GameRuntime rt, GameController gc)
+    /// <summary>Builds the popups; returns their dimmings and the fading copies those leave.</summary>
+    private static List<UIImage> BuildPopups(GameRuntime rt, GameController gc)
     {
         var canvas = Ui.Canvas(rt, "Popups", 10).transform;
         var res = rt.Resources;
@@ -33,10 +34,11 @@ public static partial class GameScene
         open.afterglow = Afterglow(rt, canvas, dim);
         gc.popupBG = dim.gameObject;
         gc.popupBG.SetActive(false);
+        var dims = new List<UIImage> { dim, open.afterglow.image };
 
         gc.levelComplete = BuildLevelComplete(rt, canvas, gc);
         gc.gameOver = BuildGameOver(rt, canvas, gc);
-        gc.oneMoreLifePopup = BuildOneMoreLife(rt, canvas, gc);
+        gc.oneMoreLifePopup = BuildOneMoreLife(rt, canvas, gc, dims);
 
         // The coin flies from the level-complete popup to the coin counter along the controller's path.
         var flight = Ui.Group(canvas, "CoinFlight", CoinBarAt - new Vector2(GameController.CoinPath[^1].X, GameController.CoinPath[^1].Y), new Vector2(10, 10));
@@ -48,6 +50,7 @@ public static partial class GameScene
         // anything: each is drawn above what it can open over, so its buttons are never under another panel.
         gc.pause = BuildPause(rt, canvas, gc);
         gc.quit = BuildQuit(rt, canvas, gc);
+        return dims;
     }
 
     /// <summary>The fading copy a dimming leaves when it closes: drawn where the dimming is, catching nothing.</summary>
@@ -139,7 +142,7 @@ public static partial class GameScene
     /// left up after a life is granted:
     /// the seconds inside a ring that empties, the video button and a "no thanks".
     /// </summary>
-    private static GameObject BuildOneMoreLife(GameRuntime rt, Transform canvas, GameController gc)
+    private static GameObject BuildOneMoreLife(GameRuntime rt, Transform canvas, GameController gc, List<UIImage> dims)
     {
         var root = Ui.Group(canvas, "OneMoreLife", default, new Vector2(1080, 1920)).gameObject;
         // It does not catch the pointer: play is held during the offer anyway, and the pause button under
@@ -148,6 +151,8 @@ public static partial class GameScene
         var open = dim.gameObject.AddComponent<PopupOpen>();
         open.dim = dim;
         open.afterglow = Afterglow(rt, canvas, dim);
+        dims.Add(dim);
+        dims.Add(open.afterglow.image);
         var panel = Panel(rt, root.transform, "OneMoreLifePopup", "ONE MORE LIFE?");
         panel.SetActive(true);
 

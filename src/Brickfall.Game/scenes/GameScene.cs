@@ -46,9 +46,9 @@ public static partial class GameScene
 
         BuildField(rt, gc);
         var hud = BuildHud(rt, gc);
-        BuildPopups(rt, gc);
+        var dims = BuildPopups(rt, gc);
         BuildLevelBuilder(rt, hud);
-        BuildEffects(rt, hud.Canvas!.transform);
+        BuildEffects(rt, hud.Canvas!.transform, dims);
 
         GameSceneExtras.Build(rt, gc);
     }

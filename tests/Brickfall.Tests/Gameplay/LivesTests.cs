@@ -93,6 +93,9 @@ public class LivesTests
         Assert.Equal(1, f.Gc.Lives);
         f.Wait(0.5);
         Assert.True(AtRest(f, 2));
+        // Looking like a life again too: not the spent red of the loss, at its own size.
+        Assert.Equal(Color.White, Icon(f, 2).color);
+        Assert.Equal(Vector3.One, Icon(f, 2).transform.localScale);
         Assert.False(f.Gc.oneMoreLifePopup.activeSelf || f.Gc.isCountdown);
         Assert.False(AdsController.isRewardedVideoSuccess);
         Assert.Equal(GameController.GameState.GAME, f.State);

@@ -20,7 +20,7 @@ public sealed partial class PlayEffects : Behaviour
     public ParticleEffect glows = null!;
     /// <summary>The ring that widens around a new ball.</summary>
     public SpriteRenderer ring = null!;
-    /// <summary>A full-screen tint over the field and the HUD (a lost ball, the paddle breaking).</summary>
+    /// <summary>A full-screen tint over the field and the HUD (a lost ball, the paddle breaking): a plain rectangle, so it shows its own colour.</summary>
     public UIImage flash = null!;
     /// <summary>The floating "+N" texts (see ScoreFloaters).</summary>
     public readonly List<UIText> floaters = new();
@@ -35,6 +35,8 @@ public sealed partial class PlayEffects : Behaviour
     private readonly bool[] popping = new bool[Slots];
 
     private double ringAt = double.NegativeInfinity;
+    private Color ringColour = NewBallRing;
+    private static readonly Color NewBallRing = new(190, 235, 255);
     private double flashAt = double.NegativeInfinity;
     private float flashSeconds;
     private Color flashColour;
@@ -85,16 +87,18 @@ public sealed partial class PlayEffects : Behaviour
         if (sr != null) Stretch(sr, true);
         ring.transform.position = new Vector3(at, 0);
         ringAt = Now;
+        ringColour = NewBallRing;
         sparks.Emit(at, 10, new Color(170, 230, 255));
         glows.Emit(at, 1, Color.White, 1.4f, 0f);
     }
 
-    /// <summary>A ball fell out: the last one (a life) flashes red and shakes; an extra one only shakes a little.</summary>
-    public void BallLost(bool lastBall)
+    /// <summary>A ball fell out: the last one (a life) bursts, flashes red and shakes; an extra one only shakes a little.</summary>
+    public void BallLost(GameObject ball, bool lastBall)
     {
         if (lastBall)
         {
-            Flash(new Color(255, 40, 70), 0.4f, 0.45f);
+            Burst(ball);
+            Flash(new Color(255, 40, 70), 0.35f, 0.5f);
             Shake(0.09f, 0.35f);
         }
         else
@@ -167,6 +171,7 @@ public sealed partial class PlayEffects : Behaviour
         UpdateFlash(now);
         UpdateShake(now);
         UpdateFloaters(now);
+        UpdateLifeIcons(now);
     }
 
     /// <summary>Flattened and widened, and back: a hit that shows.</summary>
@@ -193,7 +198,7 @@ public sealed partial class PlayEffects : Behaviour
         }
         var s = 0.3f + 1.2f * (1 - (1 - f) * (1 - f));
         ring.transform.localScale = new Vector3(s, s, 1);
-        ring.color = new Color(190, 235, 255).WithAlpha(0.9f * (1 - f));
+        ring.color = ringColour.WithAlpha(0.9f * (1 - f));
     }
 
     private void UpdateFlash(double now)

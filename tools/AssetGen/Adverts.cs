@@ -33,13 +33,20 @@ public static class Adverts
         }
     }
 
-    private static void Confetti(Canvas cv, int seed, int count, float size)
+    /// <summary>Bits of confetti scattered over the picture, none where <paramref name="clear"/> keeps room for words.</summary>
+    private static void Confetti(Canvas cv, int seed, int count, float size, params (float X, float Y, float W, float H)[] clear)
     {
         var rnd = new Random(seed);
         Col[] colours = [Col.White, Pictures.Gold, Aqua, Magenta, Pictures.Green];
         for (int i = 0; i < count; i++)
         {
-            float x = rnd.NextSingle() * cv.Width, y = rnd.NextSingle() * cv.Height;
+            float x, y;
+            do
+            {
+                x = rnd.NextSingle() * cv.Width;
+                y = rnd.NextSingle() * cv.Height;
+            }
+            while (Array.Exists(clear, r => x > r.X - 2 * size && x < r.X + r.W + size && y > r.Y - 2 * size && y < r.Y + r.H + size));
             var bit = Shape.RoundRect(x, y, size * 1.8f, size * 0.7f, size * 0.3f).Rotate(rnd.Next(180), x, y);
             cv.Fill(bit, colours[i % colours.Length], opacity: 0.85f);
         }
@@ -96,7 +103,9 @@ public static class Adverts
         const float left = (width - 540) / 2f, top = (height - 960) / 2f;
         var cv = new Canvas(width, height);
         Sunburst(cv, left + 270, top + 470, a, b, 18);
-        Confetti(cv, gift ? 11 : 7, 76, 9);
+        // The overlay's headline and the line under it stand here (the 1000-unit-wide boxes at heights 640 and
+        // 500 of its 1080 × 1920 canvas, at half size): the confetti keeps off them, so every word reads.
+        Confetti(cv, gift ? 11 : 7, 76, 9, (left + 20, top + 115, 500, 140));
         Phone(cv, left + 270, top + 500, 230, -9, gift);
         // A band at the foot for the call to action the overlay writes.
         var pill = Shape.RoundRect(left + 110, top + 800, 320, 84, 42);

@@ -20,15 +20,31 @@ public static class BootScene
         sr.sortingOrder = -100;
         bg.AddComponent<BgScaleToScreenSize>();
 
+        // The main menu's backdrop, which comes up as the splash leaves: the splash ends where the menu begins.
+        var menuBg = rt.CreateObject("MenuBackground");
+        var menuSr = menuBg.AddComponent<SpriteRenderer>();
+        menuSr.sprite = rt.Resources.LoadSprite("bg_game");
+        menuSr.size = new Vector2(GameScene.HalfWidth * 2, 10);
+        menuSr.sortingOrder = -99;
+        menuSr.color = Color.White.WithAlpha(0);
+        menuBg.AddComponent<BgScaleToScreenSize>();
+
         // The mark keeps its round shape on every screen: it is on the canvas, over the stretched backdrop.
         var canvas = Ui.Canvas(rt, "Canvas");
-        var mark = Ui.Image(canvas.transform, "Mark", rt.Resources.LoadSprite("ui/vorlen_mark"), new Vector2(440, 440), new Vector2(0, 120));
+        var res = rt.Resources;
+        var glow = Ui.Image(canvas.transform, "MarkGlow", res.LoadSprite("glow"), new Vector2(760, 760), new Vector2(0, 120), new Color(120, 170, 255, 0));
+        var ripple = Ui.Image(canvas.transform, "MarkRipple", res.LoadSprite("ring"), new Vector2(470, 470), new Vector2(0, 120), new Color(150, 200, 255, 0));
+        var mark = Ui.Image(canvas.transform, "Mark", res.LoadSprite("ui/vorlen_mark"), new Vector2(440, 440), new Vector2(0, 120));
         mark.preserveAspect = true;
-        // The mark grows into place as the splash opens.
-        mark.transform.localScale = new Vector3(0.8f, 0.8f, 1);
-        rt.Tweens.Scale(mark.gameObject, Vector3.One, 0.6f).SetEase(Ease.OutBack);
-        Ui.Text(canvas.transform, "Maker", "VORLEN GAMES", 72, new Vector2(0, -200), new Vector2(900, 110), Color.FromHex(0xE8E8F0));
-        Ui.Text(canvas.transform, "Presents", "presents", 40, new Vector2(0, -275), new Vector2(600, 60), Color.FromHex(0x8A90AA));
+        var maker = Ui.Text(canvas.transform, "Maker", "VORLEN GAMES", 72, new Vector2(0, -200), new Vector2(900, 110), Color.FromHex(0xE8E8F0));
+        var presents = Ui.Text(canvas.transform, "Presents", "presents", 40, new Vector2(0, -275), new Vector2(600, 60), Color.FromHex(0x8A90AA));
+        var motion = canvas.AddComponent<SplashMotion>();
+        motion.mark = mark;
+        motion.glow = glow;
+        motion.ripple = ripple;
+        motion.maker = maker;
+        motion.presents = presents;
+        motion.menuBackdrop = menuSr;
 
         rt.CreateObject("VorlenSplash").AddComponent<VorlenSplash>();
         SoundController.Create(rt);

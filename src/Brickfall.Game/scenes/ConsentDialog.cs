@@ -26,8 +26,13 @@ public static class ConsentDialog
         var dialog = Ui.Group(root.transform, "ConsentDialog", default, new Vector2(4000, 4000));
         var dim = Ui.Image(dialog.transform, "Dim", res.LoadSprite("ui/dim"), new Vector2(4000, 4000), default, new Color(0, 0, 0, 140));
         dim.raycastTarget = true;
+        // It opens and closes as every popup does, on real time: the game clock stands still under the question.
+        var fade = dim.gameObject.AddComponent<PopupOpen>();
+        fade.dim = dim;
+        fade.afterglow = GameScene.Afterglow(rt, root.transform, dim);
         var panel = Ui.Image(dialog.transform, "Panel", res.LoadSprite("ui/panel"), new Vector2(860, 1220), new Vector2(0, 40));
         panel.raycastTarget = true;
+        panel.gameObject.AddComponent<PopupOpen>().panel = panel.gameObject;
         var p = panel.transform;
         Ui.Text(p, "Title", "ADVERTS", 80, new Vector2(0, 470), new Vector2(780, 110), Ink);
         string[] lines =

@@ -54,7 +54,7 @@ public static partial class GameScene
     }
 
     /// <summary>The fading copy a dimming leaves when it closes: drawn where the dimming is, catching nothing.</summary>
-    private static FadeAway Afterglow(GameRuntime rt, Transform canvas, UIImage dim)
+    internal static FadeAway Afterglow(GameRuntime rt, Transform canvas, UIImage dim)
     {
         var copy = Ui.Image(canvas, dim.name + "Afterglow", dim.sprite, dim.size, default, dim.color.WithAlpha(0));
         var fade = copy.gameObject.AddComponent<FadeAway>();

@@ -30,4 +30,11 @@ public sealed class Presentation : IPresentation
     public bool AfterimageShows(in UiAfterimages.Piece piece) => afterimages.Shows(piece);
 
     public float AfterimageProgress(in UiAfterimages.Piece piece) => afterimages.Progress(piece);
+
+    /// <summary>The change of scene in progress, as the game shows it: the old picture fading out over the new.</summary>
+    public SceneHandover Handover { get; } = new();
+
+    public int HandoverSerial => Handover.Serial;
+
+    public float OldPictureAlpha => Handover.OldPictureAlpha;
 }

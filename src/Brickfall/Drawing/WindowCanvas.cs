@@ -35,8 +35,14 @@ internal sealed partial class WindowCanvas : IDisposable
     /// <summary>The picture is to be drawn whole next time (the window was minimised, or is being read back).</summary>
     public void Forget() => Current = false;
 
-    /// <summary>Draws the frame into the texture where the damage says, the whole of it with the bars beside it when it is whole.</summary>
-    public void Draw(FrameDrawing frame, FrameDamage damage, Letterbox box, Renderer renderer)
+    /// <summary>Keeps the picture the texture holds as the old one of a change of scene.</summary>
+    public void KeepAsOld(HandoverPicture old) => old.Keep(target);
+
+    /// <summary>
+    /// Draws the frame into the texture where the damage says, the whole of it with the bars beside it when it
+    /// is whole; a change of scene's old picture, where one is fading out, goes over all of it.
+    /// </summary>
+    public void Draw(FrameDrawing frame, FrameDamage damage, Letterbox box, Renderer renderer, HandoverPicture? old = null, float oldAlpha = 0)
     {
         Raylib.BeginTextureMode(target);
         var (x, y, w, h) = box.WindowRect;
@@ -53,6 +59,11 @@ internal sealed partial class WindowCanvas : IDisposable
                 var (rx, ry, rw, rh) = damage[i];
                 Region(frame, box, renderer, rx, ry, rw, rh);
             }
+        }
+        if (old != null && oldAlpha > 0 && old.Fits(target.Texture.Width, target.Texture.Height))
+        {
+            var (tw, th) = (target.Texture.Width, target.Texture.Height);
+            old.DrawOver((0, 0, tw, th), new Rectangle(0, 0, tw, th), oldAlpha);
         }
         Raylib.EndTextureMode();
         Current = true;

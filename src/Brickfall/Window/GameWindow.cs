@@ -34,6 +34,8 @@ public sealed class GameWindow : IDisposable
     private int framesSinceDrawn = int.MaxValue;
     private RenderTexture2D shotTarget;
     private readonly WindowCanvas canvas = new();
+    private readonly HandoverPicture oldPicture = new();
+    private float oldPictureShown;
     private readonly FrameDamage damage = new();
     private readonly FrameDamage.TextBounds textBounds;
     private bool minimised;
@@ -199,8 +201,12 @@ public sealed class GameWindow : IDisposable
         // A scene not through its first run (or still placing itself) would show half set up: the picture on
         // show stays until it is ready.
         var hold = presentation.KeepLastPicture;
+        var oldAlpha = OldPictureAlpha(hold, box);
+        // While the old picture fades out, and once more as it goes, every frame is drawn whole.
+        var handingOver = oldAlpha > 0 || oldPictureShown > 0;
+        oldPictureShown = oldAlpha;
         if (!hold) renderer.Record(next);
-        if (box == shownBox && framesSinceDrawn < RefreshFrames && (hold || next.SameAs(shown)))
+        if (!handingOver && box == shownBox && framesSinceDrawn < RefreshFrames && (hold || next.SameAs(shown)))
         {
             framesSinceDrawn++;
             FramesKept++;
@@ -211,9 +217,9 @@ public sealed class GameWindow : IDisposable
         var picture = hold ? shown : next;
         canvas.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         // Only what changed since the picture on show is drawn again, unless that picture is not in the canvas.
-        if (!canvas.Current || box != shownBox) damage.All();
+        if (!canvas.Current || box != shownBox || handingOver) damage.All();
         else damage.Between(shown, picture, box, textBounds);
-        canvas.Draw(picture, damage, box, renderer);
+        canvas.Draw(picture, damage, box, renderer, oldPicture, oldAlpha);
         Raylib.BeginDrawing();
         canvas.Show();
         Raylib.EndDrawing();
@@ -244,6 +250,24 @@ public sealed class GameWindow : IDisposable
         CHeap.GiveBack();
     }
 
+    /// <summary>
+    /// How opaque the last picture of the scene before is to be laid over this one. At the first picture of a
+    /// new scene (not one still held) the window's picture is the old scene's: it is kept then. It goes once
+    /// the game's hand-over is done, and it is not drawn over a full-screen advert, which covers everything.
+    /// </summary>
+    private float OldPictureAlpha(bool hold, Letterbox box)
+    {
+        if (!hold && presentation.HandoverSerial != oldPicture.Serial)
+        {
+            oldPicture.Serial = presentation.HandoverSerial;
+            if (presentation.OldPictureAlpha > 0 && canvas.Current && box == shownBox) canvas.KeepAsOld(oldPicture);
+            else oldPicture.Drop();
+        }
+        if (oldPicture.Held && presentation.OldPictureAlpha <= 0) oldPicture.Drop();
+        if (!oldPicture.Held || box != shownBox || runtime.Ads.FullScreenUp) return 0;
+        return presentation.OldPictureAlpha;
+    }
+
     /// <summary>Draws the next frame in full even if it looks the same (the window's contents were lost or are read back).</summary>
     public void Invalidate()
     {
@@ -262,6 +286,8 @@ public sealed class GameWindow : IDisposable
         // What the window shows: a scene that has not had its first run is not on show yet.
         if (presentation.KeepLastPicture) renderer.Replay(shown, whole);
         else renderer.DrawScene(whole);
+        // Mid-way through a change of scene, the old picture as the window lays it over the new one.
+        if (oldPictureShown > 0) oldPicture.DrawOver(shownBox.WindowRect, new Rectangle(0, 0, w, h), oldPictureShown);
         Raylib.EndTextureMode();
         var image = Raylib.LoadImageFromTexture(shotTarget.Texture);
         try
@@ -282,6 +308,7 @@ public sealed class GameWindow : IDisposable
     public void Dispose()
     {
         if (shotTarget.Id != 0) Raylib.UnloadRenderTexture(shotTarget);
+        oldPicture.Dispose();
         canvas.Dispose();
         renderer.Dispose();
         MouseButtonEvents.Forget();

@@ -7,7 +7,7 @@ namespace Brickfall.Tests.Window;
 /// <summary>
 /// No picture shows a scene half set up: when the next level loads, the window shows the last picture of the
 /// one before until the new level's bricks stand where they stay, then the new level whole (under the
-/// change of screen's lifting veil).
+/// old picture as it fades out).
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class FirstFrameTests : IDisposable
@@ -41,13 +41,13 @@ public sealed class FirstFrameTests : IDisposable
         prefs.SetInt(MyConstants.SELECTED_LEVEL, 30);
         rt.Scenes.LoadScene(SceneNames.Game);
         var shots = new List<PngImage>();
-        // The new screen comes in under a lifting veil: how dark it was at each picture.
-        var veils = new List<float>();
+        // The new screen comes in under the old picture fading out: how much of it showed at each picture.
+        var olds = new List<float>();
         for (var i = 0; i < 4; i++)
         {
             Frame();
             shots.Add(Shot(window, "after" + i));
-            veils.Add(rt.FindObjectOfType<SceneFade>()?.Alpha ?? 0f);
+            olds.Add(rt.Presentation.Handover.OldPictureAlpha);
         }
 
         // Where the bricks are once the level stands: the tree a few frames on.
@@ -71,8 +71,9 @@ public sealed class FirstFrameTests : IDisposable
             foreach (var (x, y, picture, px, py) in bricks)
             {
                 var (r, g, bl) = picture[px, py];
-                var k = 1 - veils[i];
-                var want = ((int)(r * k), (int)(g * k), (int)(bl * k));
+                var a = olds[i];
+                var was = before[x, y];
+                var want = ((int)(r * (1 - a) + was.R * a), (int)(g * (1 - a) + was.G * a), (int)(bl * (1 - a) + was.B * a));
                 var got = shots[i][x, y];
                 var d = Math.Max(Math.Abs(want.Item1 - got.R), Math.Max(Math.Abs(want.Item2 - got.G), Math.Abs(want.Item3 - got.B)));
                 Assert.True(d <= 40, $"picture {i} after the load: no brick at {x},{y} (expected {want}, got {got})");

@@ -1,0 +1,85 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Brickfall.Drawing;
+
+/// <summary>
+/// The last picture of the scene before, kept while the game hands over to the next one
+/// (<see cref="Brickfall.Engine.SceneHandover"/>): a copy of the window's picture as it stood, laid over the
+/// new one as opaque as the game says, then let go. The window's texture keeps no useful alpha (translucent
+/// drawing leaves holes in it), so the copy is blended by a constant opacity, not by its own texels'.
+/// </summary>
+internal sealed partial class HandoverPicture : IDisposable
+{
+    private const uint ReadFramebuffer = 0x8CA8;
+    private const uint DrawFramebuffer = 0x8CA9;
+    private const uint Framebuffer = 0x8D40;
+    private const uint ColorBufferBit = 0x00004000;
+    private const int Nearest = 0x2600;
+    private const int ConstantAlpha = 0x8003;
+    private const int OneMinusConstantAlpha = 0x8004;
+    private const int FuncAdd = 0x8006;
+
+    private RenderTexture2D picture;
+
+    /// <summary>Which hand-over the picture was kept for (0: none yet).</summary>
+    public int Serial { get; set; }
+
+    public bool Held => picture.Id != 0;
+
+    /// <summary>Whether the kept picture has this size (a window resized since cannot use it).</summary>
+    public bool Fits(int width, int height) => Held && picture.Texture.Width == width && picture.Texture.Height == height;
+
+    /// <summary>Copies what the texture holds now as the old picture.</summary>
+    public void Keep(RenderTexture2D from)
+    {
+        var w = from.Texture.Width;
+        var h = from.Texture.Height;
+        if (!Fits(w, h))
+        {
+            Drop();
+            picture = ColourTarget.Load(w, h);
+        }
+        Rlgl.DrawRenderBatchActive();
+        glBindFramebuffer(ReadFramebuffer, from.Id);
+        glBindFramebuffer(DrawFramebuffer, picture.Id);
+        glBlitFramebuffer(0, 0, w, h, 0, 0, w, h, ColorBufferBit, Nearest);
+        glBindFramebuffer(Framebuffer, 0);
+    }
+
+    public void Drop()
+    {
+        if (picture.Id != 0) Raylib.UnloadRenderTexture(picture);
+        picture = default;
+    }
+
+    /// <summary>
+    /// Draws a part of the kept picture (in window pixels, from its top left) over a rectangle of the texture
+    /// being drawn into, at this opacity.
+    /// </summary>
+    public void DrawOver((int X, int Y, int Width, int Height) part, Rectangle dest, float alpha)
+    {
+        if (!Held || alpha <= 0) return;
+        Rlgl.DrawRenderBatchActive();
+        glBlendColor(0, 0, 0, Math.Clamp(alpha, 0, 1));
+        Rlgl.SetBlendFactors(ConstantAlpha, OneMinusConstantAlpha, FuncAdd);
+        Raylib.BeginBlendMode(BlendMode.Custom);
+        // The kept texture's rows run from the picture's bottom: the part is flipped as it is read.
+        var h = picture.Texture.Height;
+        var source = new Rectangle(part.X, h - part.Y - part.Height, part.Width, -part.Height);
+        Raylib.DrawTexturePro(picture.Texture, source, dest, Vector2.Zero, 0, Color.White);
+        Raylib.EndBlendMode();
+    }
+
+    public void Dispose() => Drop();
+
+    [LibraryImport("libGL.so.1")]
+    private static partial void glBindFramebuffer(uint target, uint framebuffer);
+
+    [LibraryImport("libGL.so.1")]
+    private static partial void glBlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, uint mask, int filter);
+
+    [LibraryImport("libGL.so.1")]
+    private static partial void glBlendColor(float red, float green, float blue, float alpha);
+}

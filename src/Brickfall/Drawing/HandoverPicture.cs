@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using Brickfall.Native;
 using Raylib_cs;
 
 namespace Brickfall.Drawing;
@@ -12,11 +13,6 @@ namespace Brickfall.Drawing;
 /// </summary>
 internal sealed partial class HandoverPicture : IDisposable
 {
-    private const uint ReadFramebuffer = 0x8CA8;
-    private const uint DrawFramebuffer = 0x8CA9;
-    private const uint Framebuffer = 0x8D40;
-    private const uint ColorBufferBit = 0x00004000;
-    private const int Nearest = 0x2600;
     private const int ConstantAlpha = 0x8003;
     private const int OneMinusConstantAlpha = 0x8004;
     private const int FuncAdd = 0x8006;
@@ -42,10 +38,7 @@ internal sealed partial class HandoverPicture : IDisposable
             picture = ColourTarget.Load(w, h);
         }
         Rlgl.DrawRenderBatchActive();
-        glBindFramebuffer(ReadFramebuffer, from.Id);
-        glBindFramebuffer(DrawFramebuffer, picture.Id);
-        glBlitFramebuffer(0, 0, w, h, 0, 0, w, h, ColorBufferBit, Nearest);
-        glBindFramebuffer(Framebuffer, 0);
+        GlBlit.Copy(from.Id, picture.Id, w, h);
     }
 
     public void Drop()
@@ -73,12 +66,6 @@ internal sealed partial class HandoverPicture : IDisposable
     }
 
     public void Dispose() => Drop();
-
-    [LibraryImport("libGL.so.1")]
-    private static partial void glBindFramebuffer(uint target, uint framebuffer);
-
-    [LibraryImport("libGL.so.1")]
-    private static partial void glBlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, uint mask, int filter);
 
     [LibraryImport("libGL.so.1")]
     private static partial void glBlendColor(float red, float green, float blue, float alpha);

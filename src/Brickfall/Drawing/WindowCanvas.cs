@@ -1,4 +1,4 @@
-using System.Runtime.InteropServices;
+using Brickfall.Native;
 using Brickfall.Window;
 using Raylib_cs;
 
@@ -11,13 +11,8 @@ namespace Brickfall.Drawing;
 /// renderer the copy costs a small part of drawing the screen's pictures again, so a screen where only a
 /// button pulses or a ball turns costs little more than one that stands still.
 /// </summary>
-internal sealed partial class WindowCanvas : IDisposable
+internal sealed class WindowCanvas : IDisposable
 {
-    private const uint ReadFramebuffer = 0x8CA8;
-    private const uint Framebuffer = 0x8D40;
-    private const uint ColorBufferBit = 0x00004000;
-    private const int Nearest = 0x2600;
-
     private RenderTexture2D target;
 
     /// <summary>Whether the texture holds the picture last drawn (false when new, resized, or forgotten).</summary>
@@ -80,12 +75,8 @@ internal sealed partial class WindowCanvas : IDisposable
     public void Show()
     {
         Rlgl.DrawRenderBatchActive();
-        var w = target.Texture.Width;
-        var h = target.Texture.Height;
         // Both keep their rows the same way up: raylib draws into a texture as into the window.
-        glBindFramebuffer(ReadFramebuffer, target.Id);
-        glBlitFramebuffer(0, 0, w, h, 0, 0, w, h, ColorBufferBit, Nearest);
-        glBindFramebuffer(Framebuffer, 0);
+        GlBlit.Copy(target.Id, 0, target.Texture.Width, target.Texture.Height);
     }
 
     public void Dispose()
@@ -93,10 +84,4 @@ internal sealed partial class WindowCanvas : IDisposable
         if (target.Id != 0) Raylib.UnloadRenderTexture(target);
         target = default;
     }
-
-    [LibraryImport("libGL.so.1")]
-    private static partial void glBindFramebuffer(uint target, uint framebuffer);
-
-    [LibraryImport("libGL.so.1")]
-    private static partial void glBlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, uint mask, int filter);
 }

@@ -28,21 +28,30 @@ public static class Shop
         return shackle | (body - hole);
     }
 
-    /// <summary>A square, chunky level button; the locked one carries an engraved padlock.</summary>
+    /// <summary>
+    /// A square, chunky level button. A locked level is no button yet: its place is sunk into the screen,
+    /// flat and dim, with a shadow along its inner top edge, no lip and no gloss, and an engraved padlock.
+    /// </summary>
     private static Canvas LevelTile(Col c, bool locked)
     {
         var cv = new Canvas(200, 200);
+        if (locked)
+        {
+            Shape well = Shape.RoundRect(10, 14, 180, 172, 38);
+            cv.Fill(well, Paints.Vertical(14, 186, (0, c.Darker(0.62f)), (1, c.Darker(0.45f))), opacity: 0.85f);
+            cv.Fill(well - well.Move(0, 9), Col.Black, soft: 6, opacity: 0.5f);
+            cv.Fill(well.Outline(2.5f), c.Darker(0.7f), opacity: 0.8f);
+            cv.Fill(well.Move(0, 2.5f) - well.Grow(0.5f), c.Lighter(0.25f), soft: 1.5f, opacity: 0.35f);
+            Shape lk = Padlock(100, 102, 1.2f);
+            cv.Fill(lk.Move(0, -2), Col.Black, soft: 2, opacity: 0.45f);
+            cv.Fill(lk, c.Darker(0.1f), opacity: 0.9f);
+            return cv;
+        }
         Shape face = Shape.RoundRect(10, 8, 180, 172, 38);
         cv.Fill(face.Move(0, 12), Col.Black, soft: 8, opacity: 0.3f);
         cv.Fill(face.Move(0, 9), c.Darker(0.5f));
-        Pictures.Glossy(cv, face, c, 5, 8, 180, gloss: locked ? 0.3f : 0.5f);
-        cv.Fill(Shape.Capsule(44, 24, 156, 24, 5), Col.White, soft: 2, opacity: locked ? 0.25f : 0.45f);
-        if (locked)
-        {
-            Shape lk = Padlock(100, 96, 1.35f);
-            cv.Fill(lk.Move(0, 3), c.Darker(0.55f), soft: 2, opacity: 0.8f);
-            cv.Fill(lk, Paints.Vertical(50, 140, (0, Col.Hex(0xE6E9F5)), (1, Col.Hex(0xB5BBD3))));
-        }
+        Pictures.Glossy(cv, face, c, 5, 8, 180, gloss: 0.5f);
+        cv.Fill(Shape.Capsule(44, 24, 156, 24, 5), Col.White, soft: 2, opacity: 0.45f);
         return cv;
     }
 

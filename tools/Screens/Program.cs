@@ -9,7 +9,7 @@ if (args.Length < 1)
     return 2;
 }
 var root = Path.GetFullPath(args[0]);
-foreach (var (w, h) in new[] { (1080, 1920), (1080, 2400) })
+foreach (var (w, h) in new[] { (1080, 1920), (1080, 2400), (720, 1280), (1536, 2048) })
 {
     var dir = Path.Combine(root, $"{w}x{h}");
     Directory.CreateDirectory(dir);

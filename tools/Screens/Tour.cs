@@ -104,10 +104,13 @@ public sealed class Tour
         Press(nameof(GameController.QuitNo));
         Wait(0.3);
 
-        // The last life lost with a video ready: the video plays, skipped it leaves the offer.
+        // Three balls lost, as the kill zone hands them over: two lives drop out of the bar, and the last one
+        // lost with a video ready plays the video; skipped, it leaves the offer.
         var gc = GameController.instance!;
-        gc.Lives = 1;
-        gc.ResetBall(gc.ballParent.transform.GetChild(0).gameObject);
+        Lose(gc, gc.ballParent.transform.GetChild(0).gameObject);
+        Lose(gc, gc.paddle.GetComponentInChildren<Ball>()!.gameObject);
+        Wait(1.2);
+        Lose(gc, gc.paddle.GetComponentInChildren<Ball>()!.gameObject);
         Wait(0.5);
         if (rt.Ads.FullScreenUp) Shot("15-rewarded-video");
         Press(AdOverlay.SkipOperation);
@@ -124,6 +127,12 @@ public sealed class Tour
         gc.LevelComplete();
         Wait(1.0);
         Shot("18-level-complete");
+    }
+
+    private static void Lose(GameController gc, GameObject ball)
+    {
+        ball.SetActive(false);
+        gc.ResetBall(ball);
     }
 
     private void Frame()

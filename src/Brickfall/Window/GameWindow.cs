@@ -263,7 +263,12 @@ public sealed class GameWindow : IDisposable
             if (presentation.OldPictureAlpha > 0 && canvas.Current && box == shownBox) canvas.KeepAsOld(oldPicture);
             else oldPicture.Drop();
         }
-        if (oldPicture.Held && presentation.OldPictureAlpha <= 0) oldPicture.Drop();
+        if (oldPicture.Held && presentation.OldPictureAlpha <= 0)
+        {
+            oldPicture.Drop();
+            // A software renderer kept the copy's texels in the C heap: they go back with it.
+            CHeap.GiveBack();
+        }
         if (!oldPicture.Held || box != shownBox || runtime.Ads.FullScreenUp) return 0;
         return presentation.OldPictureAlpha;
     }

@@ -45,9 +45,10 @@ public sealed class Tour
         Wait(1.2);
         Shot("01-consent");
         Press(nameof(ConsentScript.No));
-        Wait(0.6);
+        // The splash once its mark, name and "presents" are in; the menu as it stands half a second after it opens.
+        Wait(1.4);
         Shot("02-splash");
-        Wait(3.5);
+        Wait(2.7);
         Shot("03-menu");
         Press(nameof(ZephylSplash.Settings));
         Wait(0.5);

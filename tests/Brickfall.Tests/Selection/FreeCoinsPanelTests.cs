@@ -50,6 +50,28 @@ public class FreeCoinsPanelTests
         Assert.Equal("9M 58S", s.Fcm.freeCoinsTimer.text);
     }
 
+    /// <summary>Whether the collect button is drawn as the bright button (else as the waiting slot with its clock).</summary>
+    private static bool LooksPressable(SelectionScreen s)
+    {
+        var look = s.Fcm.timerCoinsButton.GetComponent<CollectButtonLook>()!;
+        var bright = look.face.sprite == look.ready && !look.clock.gameObject.activeSelf;
+        Assert.Equal(!bright, look.face.sprite == look.waiting && look.clock.gameObject.activeSelf);
+        return bright;
+    }
+
+    [Fact]
+    public void The_collect_button_looks_like_a_button_only_while_it_reads_collect()
+    {
+        var s = Open(2);
+        Assert.False(LooksPressable(s));
+        s.Host.Wait(2.05);
+        Assert.Equal("Collect!", s.Fcm.freeCoinsTimer.text);
+        Assert.True(LooksPressable(s));
+        s.Press(nameof(FreeCoinsManager.GetFreeTimerCoins));
+        Assert.Equal("10M ", s.Fcm.freeCoinsTimer.text);
+        Assert.False(LooksPressable(s));
+    }
+
     [Fact]
     public void Collecting_too_early_shakes_the_button_and_stores_nothing()
     {

@@ -33,6 +33,13 @@ public sealed class SceneFade : Behaviour
 
     protected override void Update()
     {
+        // A full-screen advert came up with the new screen: it covered the change, and the screen it closes on is the new one.
+        if (Runtime.Ads.FullScreenUp)
+        {
+            Runtime.Presentation.Handover.Show(0);
+            gameObject.SetActive(false);
+            return;
+        }
         // Counted from the first picture of this scene on show: the ones before it are the old scene's.
         if (double.IsNaN(startedAt))
         {

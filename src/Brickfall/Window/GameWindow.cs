@@ -253,7 +253,7 @@ public sealed class GameWindow : IDisposable
     /// <summary>
     /// How opaque the last picture of the scene before is to be laid over this one. At the first picture of a
     /// new scene (not one still held) the window's picture is the old scene's: it is kept then. It goes once
-    /// the game's hand-over is done, and it is not drawn over a full-screen advert, which covers everything.
+    /// the game's hand-over is done, or when a full-screen advert covers the change.
     /// </summary>
     private float OldPictureAlpha(bool hold, Letterbox box)
     {
@@ -263,13 +263,14 @@ public sealed class GameWindow : IDisposable
             if (presentation.OldPictureAlpha > 0 && canvas.Current && box == shownBox) canvas.KeepAsOld(oldPicture);
             else oldPicture.Drop();
         }
-        if (oldPicture.Held && presentation.OldPictureAlpha <= 0)
+        // Done, or covered by a full-screen advert that came up with the new screen: the advert closes on the new one.
+        if (oldPicture.Held && (presentation.OldPictureAlpha <= 0 || runtime.Ads.FullScreenUp))
         {
             oldPicture.Drop();
             // A software renderer kept the copy's texels in the C heap: they go back with it.
             CHeap.GiveBack();
         }
-        if (!oldPicture.Held || box != shownBox || runtime.Ads.FullScreenUp) return 0;
+        if (!oldPicture.Held || box != shownBox) return 0;
         return presentation.OldPictureAlpha;
     }
 

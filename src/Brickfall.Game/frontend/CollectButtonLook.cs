@@ -44,4 +44,12 @@ public sealed class CollectButtonLook : Behaviour
         label.color = on ? Color.White : WaitingInk;
         label.transform.localPosition = new Vector3(on ? readyAt : waitingAt, 0);
     }
+
+    protected override void CheckWiring(Wiring wiring)
+    {
+        wiring.Wired(manager);
+        wiring.Wired(face);
+        wiring.Wired(clock);
+        wiring.Wired(label);
+    }
 }

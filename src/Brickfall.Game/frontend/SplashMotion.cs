@@ -80,4 +80,14 @@ public sealed class SplashMotion : Behaviour
 
         menuBackdrop.color = Color.White.WithAlpha(leave);
     }
+
+    protected override void CheckWiring(Wiring wiring)
+    {
+        wiring.Wired(mark);
+        wiring.Wired(glow);
+        wiring.Wired(ripple);
+        wiring.Wired(maker);
+        wiring.Wired(presents);
+        wiring.Wired(menuBackdrop);
+    }
 }

@@ -23,4 +23,9 @@ public sealed class CoinBarLift : Behaviour
         var order = lifted ? Lifted : Resting;
         if (canvas.sortingOrder != order) canvas.sortingOrder = order;
     }
+
+    protected override void CheckWiring(Wiring wiring)
+    {
+        wiring.Wired(canvas);
+    }
 }

@@ -37,4 +37,9 @@ public sealed class LossVeil : Behaviour
         var alpha = clear <= 0 ? 0 : MathF.Max(0, 1 - (1 - level) / clear);
         if (MathF.Abs(veil.alpha - alpha) > 0.5f / 255f) veil.alpha = alpha;
     }
+
+    protected override void CheckWiring(Wiring wiring)
+    {
+        wiring.Wired(veil);
+    }
 }

@@ -4,8 +4,9 @@ using Brickfall.Engine;
 namespace Brickfall.Game;
 
 /// <summary>
-/// The maker's splash in motion for the whole of its stay: the mark grows in with a ripple and a glow, the
-/// maker's name and "presents" rise in after it, the mark keeps slowly coming closer, and in its last part
+/// The maker's splash in motion for the whole of its stay: the mark grows in, an echo of it widens out and
+/// fades once a second, the maker's name and "presents" rise in after it, the mark keeps slowly coming
+/// closer, and in its last part
 /// everything lifts away as the main menu's own backdrop comes up behind, so the splash ends on the picture
 /// the menu begins with. It moves pictures only, on game time: it stands still under the consent question,
 /// and the splash's three seconds are the splash's own.
@@ -17,9 +18,14 @@ public sealed class SplashMotion : Behaviour
     public const float LeaveAt = 2.25f;
     public const float EndAt = VorlenSplash.SplashSeconds;
 
+    /// <summary>How often the mark's echo widens out of it, and for how long each one shows.</summary>
+    public const float EchoEvery = 1f;
+    public const float EchoSeconds = 0.9f;
+    private const float FirstEchoAt = 0.35f;
+
     public UIImage mark = null!;
-    public UIImage glow = null!;
-    public UIImage ripple = null!;
+    /// <summary>A copy of the mark's picture that widens out of it and fades.</summary>
+    public UIImage echo = null!;
     public UIText maker = null!;
     public UIText presents = null!;
     /// <summary>The main menu's backdrop, over the splash's own.</summary>
@@ -61,15 +67,24 @@ public sealed class SplashMotion : Behaviour
         mark.transform.localPosition = markAt + new Vector3(0, 90 * leave, 0);
         mark.alpha = stay;
 
-        glow.transform.localPosition = mark.transform.localPosition;
-        glow.transform.localScale = new Vector3(s, s, 1);
-        glow.alpha = 0.5f * Smooth(t / 0.9f) * stay * (0.85f + 0.15f * MathF.Cos(t * 2.4f));
-
-        var r = Math.Clamp((t - 0.35f) / 0.9f, 0, 1);
-        ripple.transform.localPosition = mark.transform.localPosition;
-        var rs = 0.95f + 0.75f * (1 - (1 - r) * (1 - r));
-        ripple.transform.localScale = new Vector3(rs, rs, 1);
-        ripple.alpha = r <= 0 || r >= 1 ? 0 : 0.55f * (1 - r);
+        // Echoes start while the mark stays, each widening out of it and fading as it goes.
+        var widen = 0f;
+        var echoAlpha = 0f;
+        var since = t - FirstEchoAt;
+        if (since >= 0)
+        {
+            var phase = since % EchoEvery;
+            var r = phase / EchoSeconds;
+            if (t - phase <= LeaveAt && r < 1)
+            {
+                widen = 1 - (1 - r) * (1 - r);
+                echoAlpha = 0.45f * (1 - r) * (1 - r);
+            }
+        }
+        echo.transform.localPosition = mark.transform.localPosition;
+        var es = s * (1 + 0.55f * widen);
+        echo.transform.localScale = new Vector3(es, es, 1);
+        echo.alpha = echoAlpha;
 
         var m = Smooth((t - 0.3f) / 0.45f);
         maker.transform.localPosition = makerAt + new Vector3(0, -36 * (1 - m) + 70 * leave, 0);
@@ -84,8 +99,7 @@ public sealed class SplashMotion : Behaviour
     protected override void CheckWiring(Wiring wiring)
     {
         wiring.Wired(mark);
-        wiring.Wired(glow);
-        wiring.Wired(ripple);
+        wiring.Wired(echo);
         wiring.Wired(maker);
         wiring.Wired(presents);
         wiring.Wired(menuBackdrop);

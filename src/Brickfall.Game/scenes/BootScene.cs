@@ -32,16 +32,16 @@ public static class BootScene
         // The mark keeps its round shape on every screen: it is on the canvas, over the stretched backdrop.
         var canvas = Ui.Canvas(rt, "Canvas");
         var res = rt.Resources;
-        var glow = Ui.Image(canvas.transform, "MarkGlow", res.LoadSprite("glow"), new Vector2(760, 760), new Vector2(0, 120), new Color(120, 170, 255, 0));
-        var ripple = Ui.Image(canvas.transform, "MarkRipple", res.LoadSprite("ring"), new Vector2(470, 470), new Vector2(0, 120), new Color(150, 200, 255, 0));
+        // The mark's echo, which widens out of it and fades: the mark's own picture, so the splash needs no other.
+        var echo = Ui.Image(canvas.transform, "MarkEcho", res.LoadSprite("ui/vorlen_mark"), new Vector2(440, 440), new Vector2(0, 120), new Color(150, 200, 255, 0));
+        echo.preserveAspect = true;
         var mark = Ui.Image(canvas.transform, "Mark", res.LoadSprite("ui/vorlen_mark"), new Vector2(440, 440), new Vector2(0, 120));
         mark.preserveAspect = true;
         var maker = Ui.Text(canvas.transform, "Maker", "VORLEN GAMES", 72, new Vector2(0, -200), new Vector2(900, 110), Color.FromHex(0xE8E8F0));
         var presents = Ui.Text(canvas.transform, "Presents", "presents", 40, new Vector2(0, -275), new Vector2(600, 60), Color.FromHex(0x8A90AA));
         var motion = canvas.AddComponent<SplashMotion>();
         motion.mark = mark;
-        motion.glow = glow;
-        motion.ripple = ripple;
+        motion.echo = echo;
         motion.maker = maker;
         motion.presents = presents;
         motion.menuBackdrop = menuSr;

@@ -17,7 +17,11 @@ internal sealed partial class HandoverPicture : IDisposable
     private const int OneMinusConstantAlpha = 0x8004;
     private const int FuncAdd = 0x8006;
 
+    /// <summary>How much smaller than the window's picture the copy is, each way.</summary>
+    private const int Shrink = 2;
+
     private RenderTexture2D picture;
+    private int width, height;
 
     /// <summary>Which hand-over the picture was kept for (0: none yet).</summary>
     public int Serial { get; set; }
@@ -25,7 +29,7 @@ internal sealed partial class HandoverPicture : IDisposable
     public bool Held => picture.Id != 0;
 
     /// <summary>Whether the kept picture has this size (a window resized since cannot use it).</summary>
-    public bool Fits(int width, int height) => Held && picture.Texture.Width == width && picture.Texture.Height == height;
+    public bool Fits(int width, int height) => Held && this.width == width && this.height == height;
 
     /// <summary>Copies what the texture holds now as the old picture.</summary>
     public void Keep(RenderTexture2D from)
@@ -35,16 +39,19 @@ internal sealed partial class HandoverPicture : IDisposable
         if (!Fits(w, h))
         {
             Drop();
-            picture = ColourTarget.Load(w, h);
+            picture = ColourTarget.Load(Math.Max(1, w / Shrink), Math.Max(1, h / Shrink));
+            Raylib.SetTextureFilter(picture.Texture, TextureFilter.Bilinear);
+            (width, height) = (w, h);
         }
         Rlgl.DrawRenderBatchActive();
-        GlBlit.Copy(from.Id, picture.Id, w, h);
+        GlBlit.Copy(from.Id, picture.Id, w, h, picture.Texture.Width, picture.Texture.Height);
     }
 
     public void Drop()
     {
         if (picture.Id != 0) Raylib.UnloadRenderTexture(picture);
         picture = default;
+        (width, height) = (0, 0);
     }
 
     /// <summary>
@@ -59,8 +66,9 @@ internal sealed partial class HandoverPicture : IDisposable
         Rlgl.SetBlendFactors(ConstantAlpha, OneMinusConstantAlpha, FuncAdd);
         Raylib.BeginBlendMode(BlendMode.Custom);
         // The kept texture's rows run from the picture's bottom: the part is flipped as it is read.
-        var h = picture.Texture.Height;
-        var source = new Rectangle(part.X, h - part.Y - part.Height, part.Width, -part.Height);
+        var kx = (float)picture.Texture.Width / width;
+        var ky = (float)picture.Texture.Height / height;
+        var source = new Rectangle(part.X * kx, (height - part.Y - part.Height) * ky, part.Width * kx, -part.Height * ky);
         Raylib.DrawTexturePro(picture.Texture, source, dest, Vector2.Zero, 0, Color.White);
         Raylib.EndBlendMode();
     }

@@ -26,21 +26,27 @@ public static class Cli
             if (string.IsNullOrWhiteSpace(r.GetValueOrDefault<string?>())) r.AddError("--data-dir needs the name of a folder");
         });
         var seed = new Option<int?>("--seed") { Description = "seed of the game's random numbers", Recursive = true, CustomParser = ParseSeed };
-        var ads = new Option<string>("--ads") { Description = "whether ad networks have adverts ready: fill, none or random", DefaultValueFactory = _ => "fill", Recursive = true };
-        ads.AcceptOnlyFromAmong("fill", "none", "random");
+        // Play paces its adverts as real networks do; scripts and measurements keep every load filled, which they rely on.
+        var ads = new Option<string?>("--ads")
+        {
+            Description = "whether ad networks have adverts ready: fill, none, random or paced (default: paced to play, fill for run and bench)",
+            Recursive = true,
+        };
+        ads.AcceptOnlyFromAmong("fill", "none", "random", "paced");
         var screen = new Option<string?>("--screen") { Description = "virtual screen size WxH (default 1080x1920)", Recursive = true };
         var autoplay = new Option<bool>("--autoplay") { Description = "let a simple bot play" };
+        var verbose = new Option<bool>("--verbose") { Description = "print the log on stderr as well as in brickfall.log" };
 
-        var root = new RootCommand("Brickfall: a brick-breaking game") { dataDir, seed, ads, screen, autoplay };
+        var root = new RootCommand("Brickfall: a brick-breaking game") { dataDir, seed, ads, screen, autoplay, verbose };
         VersionText.Install(root);
         // The shared options are read the same way for both commands; bad ones end the run with exit code 2.
-        LaunchOptions? Options(ParseResult r)
+        LaunchOptions? Options(ParseResult r, string adsByDefault = "fill")
         {
-            var o = LaunchOptions.From(r.GetValue(dataDir), r.GetValue(seed), r.GetValue(ads)!, r.GetValue(screen));
+            var o = LaunchOptions.From(r.GetValue(dataDir), r.GetValue(seed), r.GetValue(ads) ?? adsByDefault, r.GetValue(screen));
             if (o != null) CrashReport.LogFile = Path.Combine(o.DataDir, "brickfall.log");
             return o;
         }
-        root.SetAction(r => Options(r) is { } options ? Launcher.Play(options, r.GetValue(autoplay)) : CrashReport.UsageExitCode);
+        root.SetAction(r => Options(r, "paced") is { } options ? Launcher.Play(options, r.GetValue(autoplay), verbose: r.GetValue(verbose)) : CrashReport.UsageExitCode);
 
         // The stock parser names a .NET type for an empty name: the player hears what is missing instead.
         var script = new Option<FileInfo>("--script") { Description = "the script to run", Required = true, CustomParser = ParseScript };

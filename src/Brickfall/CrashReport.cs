@@ -1,3 +1,4 @@
+using Brickfall.Engine;
 using Brickfall.Game;
 
 namespace Brickfall;
@@ -48,14 +49,13 @@ public static class CrashReport
         return ExitCode;
     }
 
-    /// <summary>Appends the whole trace to a log file; the file's path, or null when it cannot be written.</summary>
+    /// <summary>Appends the whole trace to a log file (under the log's size limit); the file's path, or null when it cannot be written.</summary>
     private static string? Write(Exception e, string path)
     {
         try
         {
             var full = Path.GetFullPath(path);
-            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-            File.AppendAllText(full, $"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} error brickfall stopped: {e}\n");
+            FileLogSink.AppendLine(full, LogLevel.Error, $"brickfall stopped: {e}");
             return full;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)

@@ -45,11 +45,15 @@ public sealed record LaunchOptions(string DataDir, int? Seed, string Ads, int Sc
         };
     }
 
-    /// <summary>The --ads choice: every load fills, none does, or each load is a seeded coin toss.</summary>
+    /// <summary>
+    /// The --ads choice: every load fills, none does, each load is a seeded coin toss, or the networks pace
+    /// themselves (loads that take a varying time, at most one interstitial per network in a stretch of time).
+    /// </summary>
     public AdFill AdFill => Ads switch
     {
         "none" => AdFill.None,
         "random" => AdFill.Random,
+        "paced" => AdFill.Paced,
         _ => AdFill.Fill,
     };
 

@@ -90,11 +90,12 @@ public static class Launcher
     }
 
     /// <param name="afterFrame">Asked after each frame whether to go on: the benchmark's probes end the game with it.</param>
-    public static int Play(LaunchOptions o, bool autoplay, Func<bool>? afterFrame = null)
+    /// <param name="verbose">Print the whole log on stderr, not only its errors.</param>
+    public static int Play(LaunchOptions o, bool autoplay, Func<bool>? afterFrame = null, bool verbose = false)
     {
         if (!DisplayAvailable()) return 1;
-        var log = new Log();
-        log.AddSink(new ConsoleLogSink(Console.Out));
+        var log = PlayLog(verbose, Console.Error);
+        RaylibLog.Into(log);
         // The game is made while the window opens.
         using var window = GameWindow.Open(() =>
         {
@@ -112,6 +113,18 @@ public static class Launcher
         rt.Boot();
         new WindowHost(rt, window, bot == null ? null : bot.BeforeFrame).Run(afterFrame);
         return 0;
+    }
+
+    /// <summary>
+    /// The log of a game played from the desktop or a terminal: it is kept in brickfall.log (attached with the
+    /// store, in <see cref="CreateRuntime"/>), and the terminal stays quiet but for errors, unless asked.
+    /// Nothing of it goes to stdout.
+    /// </summary>
+    public static Log PlayLog(bool verbose, TextWriter stderr)
+    {
+        var log = new Log();
+        log.AddSink(verbose ? new ConsoleLogSink(stderr, minimum: LogLevel.Debug) : new ConsoleLogSink(stderr, "brickfall: ", LogLevel.Error));
+        return log;
     }
 
     public static int Bench(LaunchOptions o, bool window, bool quick)

@@ -66,6 +66,7 @@ public sealed partial class AdOverlay
             StartedAt = ads.Now, Closed = closed, VideoEnded = videoEnded,
         };
         ShowFullScreenWidgets(kind);
+        ads.Shown(network, kind);
         runtime.AdCovers(true);
     }
 

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Brickfall.Engine;
 
 /// <summary>
@@ -11,6 +13,12 @@ public sealed class AdServices
     /// <summary>Real seconds a load takes before it completes or fails.</summary>
     public const double LoadSeconds = 1.0;
 
+    /// <summary>The shortest and longest real seconds a load takes when the networks are paced.</summary>
+    public const double PacedLoadMinSeconds = 1.0, PacedLoadMaxSeconds = 4.0;
+
+    /// <summary>A paced network's frequency cap unless the build's ad settings say otherwise.</summary>
+    public const double DefaultInterstitialCapSeconds = 90;
+
     /// <summary>Real seconds before a network that loads on its own tries again after a failed load.</summary>
     public const double RetrySeconds = 10.0;
 
@@ -21,6 +29,7 @@ public sealed class AdServices
     private readonly Random fillDraws;
     private readonly List<(double Due, Action Done)> pending = new();
     private readonly List<Action> dueNow = new();
+    private readonly Dictionary<string, double> lastInterstitial = new();
 
     internal AdServices(GameRuntime runtime, AdFill fill, int? seed)
     {
@@ -36,6 +45,13 @@ public sealed class AdServices
     }
 
     public AdFill Fill { get; }
+
+    /// <summary>
+    /// The frequency cap the paced networks hold to, as an ad network's own settings do: after showing an
+    /// interstitial a network answers "not ready" to interstitial requests for this many real seconds (0: no
+    /// cap). Rewarded videos, which the player asks for, are never capped. Only <see cref="AdFill.Paced"/> caps.
+    /// </summary>
+    public double InterstitialCapSeconds { get; set; } = DefaultInterstitialCapSeconds;
     public AdmobSdk Admob { get; }
     public IronsourceSdk Ironsource { get; }
     public EngineAdsSdk EngineAds { get; }
@@ -63,10 +79,33 @@ public sealed class AdServices
     /// <summary>Decides one load: true when it gets an advert.</summary>
     internal bool DrawFill() => Fill switch
     {
-        AdFill.Fill => true,
+        AdFill.Fill or AdFill.Paced => true,
         AdFill.None => false,
         _ => fillDraws.Next(2) == 0,
     };
+
+    /// <summary>Real seconds the next load takes: always the same, or a seeded draw when the networks are paced.</summary>
+    internal double LoadTime() => Fill == AdFill.Paced
+        ? PacedLoadMinSeconds + fillDraws.NextDouble() * (PacedLoadMaxSeconds - PacedLoadMinSeconds)
+        : LoadSeconds;
+
+    /// <summary>Real seconds before a network may show its next interstitial; 0 when it may now.</summary>
+    internal double CapLeft(string network)
+    {
+        if (Fill != AdFill.Paced || !lastInterstitial.TryGetValue(network, out var shownAt)) return 0;
+        var left = InterstitialCapSeconds - (Now - shownAt);
+        return left > GameTime.Epsilon ? left : 0;
+    }
+
+    /// <summary>Whether a network's interstitial request falls inside its cap; a capped request is logged.</summary>
+    internal bool Capped(string network)
+    {
+        var left = CapLeft(network);
+        if (left <= 0) return false;
+        Say(string.Create(CultureInfo.InvariantCulture,
+            $"{network} interstitial capped: at most one every {InterstitialCapSeconds:0.#} s, the next in {left:0.0} s"));
+        return true;
+    }
 
     /// <summary>Runs an action after some real seconds, on the main loop, even while the game clock is stopped.</summary>
     internal void After(double seconds, Action done)
@@ -100,11 +139,18 @@ public sealed class AdServices
     }
 
     /// <summary>Whether an advert can go on screen now; says why not when it cannot.</summary>
-    internal bool CanShow(string what, bool loaded)
+    internal bool CanShow(string what, bool loaded, string? cappedNetwork = null)
     {
-        if (loaded && Overlay.CanOpen) return true;
-        Say($"{what} show refused: {(loaded ? "another advert is up" : "nothing loaded")}");
+        var capped = cappedNetwork != null && CapLeft(cappedNetwork) > 0;
+        if (loaded && !capped && Overlay.CanOpen) return true;
+        Say($"{what} show refused: {(!loaded ? "nothing loaded" : capped ? "capped" : "another advert is up")}");
         return false;
+    }
+
+    /// <summary>A full-screen advert went on screen: an interstitial starts its network's cap.</summary>
+    internal void Shown(string network, AdKind kind)
+    {
+        if (kind == AdKind.Interstitial) lastInterstitial[network] = Now;
     }
 
     internal static string Quote(string s) => "'" + s + "'";

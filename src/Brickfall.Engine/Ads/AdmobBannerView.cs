@@ -36,7 +36,7 @@ public sealed class AdmobBannerView
     public void LoadAd(AdmobRequest request)
     {
         ads.Say($"{AdmobSdk.Network} {Name} load, unit {AdServices.Quote(AdUnitId)}, extras {request.ExtrasText()}");
-        ads.After(AdServices.LoadSeconds, () =>
+        ads.After(ads.LoadTime(), () =>
         {
             if (ads.DrawFill())
             {

@@ -19,7 +19,7 @@ public sealed class AdmobInterstitial
     {
         var what = $"{AdmobSdk.Network} interstitial";
         ads.Say($"{what} load, unit {AdServices.Quote(AdUnitId)}, extras {request.ExtrasText()}");
-        ads.After(AdServices.LoadSeconds, () =>
+        ads.After(ads.LoadTime(), () =>
         {
             if (shown) return;
             if (ads.DrawFill())
@@ -34,12 +34,16 @@ public sealed class AdmobInterstitial
         });
     }
 
-    /// <summary>Answers at once whether an advert is loaded and not yet shown.</summary>
-    public bool IsLoaded() => ads.Answer($"{AdmobSdk.Network} interstitial ready", loaded);
+    /// <summary>Answers at once whether an advert is loaded, not yet shown, and not held back by the network's cap.</summary>
+    public bool IsLoaded()
+    {
+        var capped = ads.Capped(AdmobSdk.Network);
+        return ads.Answer($"{AdmobSdk.Network} interstitial ready", loaded && !capped);
+    }
 
     public void Show()
     {
-        if (!ads.CanShow($"{AdmobSdk.Network} interstitial", loaded)) return;
+        if (!ads.CanShow($"{AdmobSdk.Network} interstitial", loaded, AdmobSdk.Network)) return;
         loaded = false;
         shown = true;
         ads.Say($"{AdmobSdk.Network} interstitial show, unit {AdServices.Quote(AdUnitId)}");

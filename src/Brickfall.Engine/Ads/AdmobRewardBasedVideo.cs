@@ -26,7 +26,7 @@ public sealed class AdmobRewardBasedVideo
     public void LoadAd(AdmobRequest request, string adUnitId)
     {
         ads.Say($"{AdmobSdk.Network} rewarded video load, unit {AdServices.Quote(adUnitId)}, extras {request.ExtrasText()}");
-        ads.After(AdServices.LoadSeconds, () =>
+        ads.After(ads.LoadTime(), () =>
         {
             if (ads.DrawFill())
             {

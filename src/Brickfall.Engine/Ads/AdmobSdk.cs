@@ -3,7 +3,7 @@ namespace Brickfall.Engine;
 /// <summary>
 /// The simulated AdMob SDK: started with an app identifier, it makes interstitial objects and banner views
 /// for ad units, and holds the one shared rewarded-video object. Loads take <see cref="AdServices.LoadSeconds"/>
-/// of real time and fill or fail as the launch's fill setting decides.
+/// of real time (a varying time when paced) and fill or fail as the launch's fill setting decides.
 /// </summary>
 public sealed class AdmobSdk
 {

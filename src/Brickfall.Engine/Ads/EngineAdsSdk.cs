@@ -33,7 +33,12 @@ public sealed class EngineAdsSdk
 
     public bool IsReady() => IsReady(DefaultPlacement);
 
-    public bool IsReady(string placementId) => ads.Answer($"{Network} placement {AdServices.Quote(placementId)} ready", ReadyNow(placementId));
+    /// <summary>Whether a placement can show now; the interstitial placements are held back by the network's cap.</summary>
+    public bool IsReady(string placementId)
+    {
+        var capped = placementId != RewardedPlacement && ads.Capped(Network);
+        return ads.Answer($"{Network} placement {AdServices.Quote(placementId)} ready", ReadyNow(placementId) && !capped);
+    }
 
     internal bool ReadyNow(string placementId) => ready.TryGetValue(placementId, out var r) && r;
 
@@ -42,9 +47,10 @@ public sealed class EngineAdsSdk
     public void Show(string placementId, EngineAdsShowOptions? options)
     {
         var callback = options?.resultCallback;
-        if (!ReadyNow(placementId) || !ads.Overlay.CanOpen)
+        var capped = placementId != RewardedPlacement && ads.CapLeft(Network) > 0;
+        if (!ReadyNow(placementId) || capped || !ads.Overlay.CanOpen)
         {
-            ads.Say($"{Network} show failed, placement {AdServices.Quote(placementId)}: {(ReadyNow(placementId) ? "another advert is up" : "not ready")}");
+            ads.Say($"{Network} show failed, placement {AdServices.Quote(placementId)}: {(!ReadyNow(placementId) ? "not ready" : capped ? "capped" : "another advert is up")}");
             callback?.Invoke(EngineAdsShowResult.Failed);
             return;
         }
@@ -62,7 +68,7 @@ public sealed class EngineAdsSdk
     {
         if (!loading.Add(placementId)) return;
         ads.Say($"{Network} load, placement {AdServices.Quote(placementId)}");
-        ads.After(AdServices.LoadSeconds, () =>
+        ads.After(ads.LoadTime(), () =>
         {
             loading.Remove(placementId);
             if (ads.DrawFill())

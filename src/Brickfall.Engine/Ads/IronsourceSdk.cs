@@ -62,7 +62,7 @@ public sealed class IronsourceSdk
         }
         if (interstitialReady || interstitialLoading) return;
         interstitialLoading = true;
-        ads.After(AdServices.LoadSeconds, () =>
+        ads.After(ads.LoadTime(), () =>
         {
             interstitialLoading = false;
             interstitialReady = ads.DrawFill();
@@ -70,11 +70,15 @@ public sealed class IronsourceSdk
         });
     }
 
-    public bool IsInterstitialReady() => ads.Answer($"{Network} interstitial ready", interstitialReady);
+    public bool IsInterstitialReady()
+    {
+        var capped = ads.Capped(Network);
+        return ads.Answer($"{Network} interstitial ready", interstitialReady && !capped);
+    }
 
     public void ShowInterstitial()
     {
-        if (!ads.CanShow($"{Network} interstitial", interstitialReady)) return;
+        if (!ads.CanShow($"{Network} interstitial", interstitialReady, Network)) return;
         interstitialReady = false;
         ads.Say($"{Network} interstitial show, placement 'DefaultInterstitial'");
         ads.Overlay.Open(Network, AdKind.Interstitial, "DefaultInterstitial", null);
@@ -113,7 +117,7 @@ public sealed class IronsourceSdk
         if (rewardedLoading) return;
         rewardedLoading = true;
         ads.Say($"{Network} rewarded video load");
-        ads.After(AdServices.LoadSeconds, () =>
+        ads.After(ads.LoadTime(), () =>
         {
             rewardedLoading = false;
             if (ads.DrawFill())

@@ -34,6 +34,8 @@ public static class AdsBoot
             manager.AdmobRewardedVideoId = settings.AdmobRewardedVideoId;
             manager.EngineAdsAdsId = settings.EngineAdsAdsId;
             manager.IronSourceappKey = settings.IronSourceappKey;
+            // The cap belongs to the networks (as a real network's is set on its own side); the build's settings name it.
+            rt.Ads.InterstitialCapSeconds = settings.InterstitialCapSeconds;
         }
         if (session.AdsController.Instance == null) rt.CreateObject("AdsController").AddComponent<AdsController>();
     }

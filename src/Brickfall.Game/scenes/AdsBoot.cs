@@ -36,6 +36,11 @@ public static class AdsBoot
             manager.IronSourceappKey = settings.IronSourceappKey;
             // The cap belongs to the networks (as a real network's is set on its own side); the build's settings name it.
             rt.Ads.InterstitialCapSeconds = settings.InterstitialCapSeconds;
+            if (rt.Ads.Fill == AdFill.Paced)
+            {
+                rt.Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                    $"ads: paced, at most one interstitial per network every {rt.Ads.InterstitialCapSeconds:0.#} s"));
+            }
         }
         if (session.AdsController.Instance == null) rt.CreateObject("AdsController").AddComponent<AdsController>();
     }

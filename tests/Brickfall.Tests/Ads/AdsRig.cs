@@ -30,11 +30,11 @@ internal sealed class AdsRig
     public AdPlaceholder Row(int placement) => Manager.adPlaceholdersList[placement];
 
     /// <summary>The rig with its networks started (unless told not to) at real time 0 of the rig.</summary>
-    public static AdsRig Start(AdFill fill = AdFill.Fill, bool? consent = false, Action<MemoryPreferenceStore>? prefs = null)
+    public static AdsRig Start(AdFill fill = AdFill.Fill, bool? consent = false, Action<MemoryPreferenceStore>? prefs = null, string? assetRoot = null)
     {
         var store = new MemoryPreferenceStore();
         prefs?.Invoke(store);
-        var rt = BrickfallGame.Create(new RuntimeOptions { Prefs = store, AdFill = fill, Seed = 5 });
+        var rt = BrickfallGame.Create(new RuntimeOptions { Prefs = store, AdFill = fill, Seed = 5, AssetRoot = assetRoot });
         rt.Scenes.Register(SceneName, r => AdsBoot.EnsurePersistentObjects(r));
         var rig = new AdsRig(rt, store);
         rt.Boot(SceneName);

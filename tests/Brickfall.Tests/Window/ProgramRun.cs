@@ -5,17 +5,20 @@ namespace Brickfall.Tests.Window;
 
 /// <summary>
 /// The real program (the build output beside the tests) running as its own process, with its stdout read
-/// line by line as it comes, so a test can wait for a line and act while the game runs.
+/// line by line as it comes, so a test can wait for a line and act while the game runs. The game played
+/// from a terminal prints its log on stderr (with --verbose): then stderr is the stream followed.
 /// </summary>
 public sealed class ProgramRun : IDisposable
 {
     private readonly Process process;
     private readonly BlockingCollection<string> lines = new();
     private readonly List<string> seen = new();
+    private readonly System.Text.StringBuilder stdout = new();
     private readonly System.Text.StringBuilder stderr = new();
 
     /// <param name="program">The program's dll, when not the build output beside the tests.</param>
-    public ProgramRun(IEnumerable<string> args, IDictionary<string, string?>? environment = null, string? program = null)
+    /// <param name="followStderr">Wait on stderr's lines (the log of a game played with --verbose) rather than stdout's.</param>
+    public ProgramRun(IEnumerable<string> args, IDictionary<string, string?>? environment = null, string? program = null, bool followStderr = false)
     {
         var psi = new ProcessStartInfo("dotnet")
         {
@@ -32,20 +35,25 @@ public sealed class ProgramRun : IDisposable
             else psi.Environment[k] = v;
         }
         process = new Process { StartInfo = psi };
-        process.OutputDataReceived += (_, e) =>
-        {
-            if (e.Data != null) lines.Add(e.Data);
-            else lines.CompleteAdding();
-        };
-        process.ErrorDataReceived += (_, e) =>
-        {
-            if (e.Data == null) return;
-            lock (stderr) stderr.AppendLine(e.Data);
-        };
+        process.OutputDataReceived += (_, e) => Take(e.Data, followStderr ? stdout : null);
+        process.ErrorDataReceived += (_, e) => Take(e.Data, followStderr ? null : stderr);
         process.Start();
         process.StandardInput.Close();
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
+    }
+
+    /// <summary>A line of the followed stream joins the lines to wait for; one of the other is kept as text.</summary>
+    private void Take(string? line, System.Text.StringBuilder? keep)
+    {
+        if (keep == null)
+        {
+            if (line != null) lines.Add(line);
+            else lines.CompleteAdding();
+            return;
+        }
+        if (line == null) return;
+        lock (keep) keep.AppendLine(line);
     }
 
     /// <summary>The program's process id (its windows carry it, for xdotool's --pid).</summary>
@@ -54,9 +62,15 @@ public sealed class ProgramRun : IDisposable
     /// <summary>Every stdout line read so far.</summary>
     public IReadOnlyList<string> Seen => seen;
 
+    /// <summary>What the program wrote on the stream not followed (the other is in <see cref="Seen"/>).</summary>
     public string Stderr
     {
         get { lock (stderr) return stderr.ToString(); }
+    }
+
+    public string Stdout
+    {
+        get { lock (stdout) return stdout.ToString(); }
     }
 
     /// <summary>The next stdout line that matches, or a failure that shows what the program said.</summary>

@@ -5,12 +5,13 @@ public sealed class WindowFocusTests : WindowDriving
     /// <summary>
     /// The player's own window (not a script run): with the demo bot playing and a ball in flight, the window
     /// losing the X focus opens the pause popup, and no advert is asked for although every advert would fill.
+    /// The log is followed on stderr (--verbose); stdout stays empty throughout.
     /// </summary>
     [WindowFact(NeedsXdotool = true)]
     public void Losing_the_window_focus_with_a_ball_in_flight_pauses_without_an_advert()
     {
         Directory.CreateDirectory(Dir);
-        using var run = new ProgramRun(new[] { "--autoplay", "--ads", "fill", "--data-dir", Dir }, Display.Environment());
+        using var run = new ProgramRun(new[] { "--autoplay", "--ads", "fill", "--verbose", "--data-dir", Dir }, Display.Environment(), followStderr: true);
         var window = FocusGameWindow(run.ProcessId);
         run.WaitFor(l => l.Contains("Go Ball!", StringComparison.Ordinal), "the bot's launch", seconds: 40);
         // Without a window manager the focus goes straight to the root window: the game's window has lost it.
@@ -25,6 +26,7 @@ public sealed class WindowFocusTests : WindowDriving
         var paused = seen.FindIndex(l => l.Contains("focus lost: paused", StringComparison.Ordinal));
         var launched = seen.FindLastIndex(paused, l => l.Contains("Go Ball!", StringComparison.Ordinal));
         Assert.DoesNotContain(seen.Skip(launched), l => l.Contains("interstitial show", StringComparison.Ordinal));
+        Assert.Equal("", run.Stdout);
     }
 
     /// <summary>

@@ -18,6 +18,8 @@ public class ProgramTests
         var (code, lines, errors) = BuiltProgram.Run("run", "--script", script, "--data-dir", data);
         Assert.True(code == 0, $"exit {code}: {errors}");
         Assert.StartsWith("log: preferences file ", lines[0]);
+        // Scripts keep every load filled unless told otherwise; only play paces its adverts by default.
+        Assert.DoesNotContain(lines, l => l.StartsWith("log: ads: paced", StringComparison.Ordinal));
         var state = JsonDocument.Parse(Assert.Single(lines, l => l.StartsWith("state: "))[7..]).RootElement;
         Assert.Equal("Splash", state.GetProperty("scene").GetString());
         Assert.Equal(50, state.GetProperty("prefs").GetProperty("COINS").GetInt32());

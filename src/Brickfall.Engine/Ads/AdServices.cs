@@ -52,6 +52,7 @@ public sealed class AdServices
     /// cap). Rewarded videos, which the player asks for, are never capped. Only <see cref="AdFill.Paced"/> caps.
     /// </summary>
     public double InterstitialCapSeconds { get; set; } = DefaultInterstitialCapSeconds;
+
     public AdmobSdk Admob { get; }
     public IronsourceSdk Ironsource { get; }
     public EngineAdsSdk EngineAds { get; }

@@ -1,7 +1,6 @@
 namespace Brickfall.Tests.Window;
 
-[Collection(WindowCollection.Name)]
-public class PlayTerminalTests
+public sealed class PlayTerminalTests
 {
     /// <summary>
     /// The player's own window started from a terminal, as a player does: nothing on stdout or stderr while
@@ -14,7 +13,8 @@ public class PlayTerminalTests
         var log = Path.Combine(dir, "brickfall.log");
         try
         {
-            using var run = new ProgramRun(new[] { "--autoplay", "--data-dir", dir });
+            using var display = XDisplay.Take();
+            using var run = new ProgramRun(new[] { "--autoplay", "--data-dir", dir }, display.Environment());
             var deadline = DateTime.UtcNow.AddSeconds(40);
             while (!Read(log).Contains(" info Go Ball!", StringComparison.Ordinal))
             {

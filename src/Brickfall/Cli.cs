@@ -29,7 +29,7 @@ public static class Cli
         // Play paces its adverts as real networks do; scripts and measurements keep every load filled, which they rely on.
         var ads = new Option<string?>("--ads")
         {
-            Description = "whether ad networks have adverts ready: fill, none, random or paced (default: paced for play, fill for run and bench)",
+            Description = "whether ad networks have adverts ready: fill, none, random or paced (default: paced for play, fill for run, bench and soak)",
             Recursive = true,
         };
         ads.AcceptOnlyFromAmong("fill", "none", "random", "paced");

@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using Brickfall.Game;
+using Brickfall.Platform;
 
 namespace Brickfall;
 
@@ -20,7 +21,7 @@ public static class Cli
 
     public static RootCommand Build()
     {
-        var dataDir = new Option<string?>("--data-dir") { Description = "folder of the saved game (default: $XDG_DATA_HOME/brickfall or ~/.local/share/brickfall)", Recursive = true };
+        var dataDir = new Option<string?>("--data-dir") { Description = $"folder of the saved game (default: {Desktop.Here.DataFolder.Described})", Recursive = true };
         dataDir.Validators.Add(r =>
         {
             if (string.IsNullOrWhiteSpace(r.GetValueOrDefault<string?>())) r.AddError("--data-dir needs the name of a folder");

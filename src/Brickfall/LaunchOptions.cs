@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Brickfall.Engine;
+using Brickfall.Platform;
 
 namespace Brickfall;
 
@@ -38,10 +39,10 @@ public sealed record LaunchOptions(string DataDir, int? Seed, string Ads, int Sc
             }
         }
         if (dataDir != null) return new LaunchOptions(dataDir, seed, ads, w, h);
-        var folder = DataDirFor(Environment.GetEnvironmentVariable("XDG_DATA_HOME"), Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), out var fallback);
+        var folder = Desktop.Here.DataFolder.Default(out var fallback);
         return new LaunchOptions(folder, seed, ads, w, h)
         {
-            DataDirNote = fallback ? $"no home folder and no $XDG_DATA_HOME: the saved game is kept in {folder} (--data-dir chooses another folder)" : null,
+            DataDirNote = fallback ? $"no folder for saved games ({Desktop.Here.DataFolder.Described}): the saved game is kept in {folder} (--data-dir chooses another folder)" : null,
         };
     }
 
@@ -60,19 +61,6 @@ public sealed record LaunchOptions(string DataDir, int? Seed, string Ads, int Sc
     /// <summary>Why the saved game is not in its usual place, for the log; null when it is.</summary>
     public string? DataDirNote { get; init; }
 
-    public static string DefaultDataDir() =>
-        DataDirFor(Environment.GetEnvironmentVariable("XDG_DATA_HOME"), Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), out _);
-
-    /// <summary>
-    /// The saved-game folder: under $XDG_DATA_HOME when it is an absolute path, else under the home folder.
-    /// With neither, a folder of the temporary folder, never one relative to wherever the game was started.
-    /// </summary>
-    internal static string DataDirFor(string? xdgDataHome, string? home, out bool fallback)
-    {
-        fallback = false;
-        if (!string.IsNullOrEmpty(xdgDataHome) && Path.IsPathRooted(xdgDataHome)) return Path.Combine(xdgDataHome, "brickfall");
-        if (!string.IsNullOrEmpty(home) && Path.IsPathRooted(home) && Directory.Exists(home)) return Path.Combine(home, ".local", "share", "brickfall");
-        fallback = true;
-        return Path.Combine(Path.GetTempPath(), $"brickfall-{Environment.UserName}");
-    }
+    /// <summary>The saved-game folder of this desktop when no --data-dir is given.</summary>
+    public static string DefaultDataDir() => Desktop.Here.DataFolder.Default(out _);
 }

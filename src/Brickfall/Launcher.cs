@@ -1,7 +1,7 @@
 using Brickfall.Bench;
 using Brickfall.Engine;
 using Brickfall.Game;
-using Brickfall.Native;
+using Brickfall.Platform;
 using Brickfall.Window;
 
 namespace Brickfall;
@@ -165,7 +165,7 @@ public static class Launcher
     /// <summary>Says in one line why no window can open (raylib would crash), or true.</summary>
     private static bool DisplayAvailable()
     {
-        var problem = DisplayCheck.Problem();
+        var problem = Desktop.Here.WindowSystem.Problem();
         if (problem == null) return true;
         Console.Error.WriteLine(problem);
         return false;

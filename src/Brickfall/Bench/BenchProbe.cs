@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Brickfall.Native;
+using Brickfall.Platform;
 using Brickfall.Window;
 using Raylib_cs;
 
@@ -35,7 +36,7 @@ public static class BenchProbe
             psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, typeof(BenchProbe).Assembly.GetName().Name + ".dll"));
         foreach (var a in new[] { "bench", "--window", "--probe", kind, "--probe-seconds", seconds.ToString(CultureInfo.InvariantCulture), "--data-dir", dataDir, "--ads", ads, "--seed", "1" })
             psi.ArgumentList.Add(a);
-        SoftwareRenderer.KeepFrom(psi);
+        Desktop.Here.WindowSystem.KeepFrom(psi);
         var start = Stopwatch.GetTimestamp();
         using var p = Process.Start(psi) ?? throw new InvalidOperationException("cannot start the probe");
         p.ErrorDataReceived += (_, _) => { };
@@ -88,7 +89,7 @@ public static class BenchProbe
             var percent = 100 * (CpuTime() - cpuAtSettle).TotalSeconds / measured;
             Console.Out.WriteLine(Cpu + string.Create(CultureInfo.InvariantCulture, $"{percent:0.00} {frames / measured:0.0}"));
         }
-        Console.Out.WriteLine(Peak + PeakKiB().ToString(CultureInfo.InvariantCulture));
+        Console.Out.WriteLine(Peak + Desktop.Here.Process.PeakKiB().ToString(CultureInfo.InvariantCulture));
         return 0;
     }
 
@@ -104,7 +105,7 @@ public static class BenchProbe
     /// </summary>
     private static void EmptyWindow(Func<bool> afterFrame, bool quad)
     {
-        DisplayCheck.Require();
+        Desktop.Here.RequireWindow();
         RaylibLog.Install();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(GameWindow.StartWidth, GameWindow.StartHeight, GameWindow.Title);
@@ -126,17 +127,5 @@ public static class BenchProbe
         while (afterFrame() && !Raylib.WindowShouldClose());
         if (quad) Raylib.UnloadTexture(picture);
         Raylib.CloseWindow();
-    }
-
-    /// <summary>The process's peak resident memory (VmHWM), in KiB.</summary>
-    private static long PeakKiB()
-    {
-        foreach (var line in File.ReadLines("/proc/self/status"))
-        {
-            if (!line.StartsWith("VmHWM:", StringComparison.Ordinal)) continue;
-            var digits = line.AsSpan(6).Trim();
-            return long.Parse(digits[..digits.IndexOf(' ')], CultureInfo.InvariantCulture);
-        }
-        return 0;
     }
 }

@@ -1,4 +1,4 @@
-using System.Runtime.InteropServices;
+using Brickfall.Native;
 using Raylib_cs;
 
 namespace Brickfall.Drawing;
@@ -8,7 +8,7 @@ namespace Brickfall.Drawing;
 /// also clears the depth buffer, which 2D drawing never reads, and on a software renderer that is about a
 /// third of an empty frame. The GL call goes to the context raylib made current on this thread.
 /// </summary>
-internal static partial class ColourClear
+internal static class ColourClear
 {
     private const uint ColorBufferBit = 0x00004000;
 
@@ -16,13 +16,7 @@ internal static partial class ColourClear
     {
         // Whatever raylib has batched must reach the target before the clear does.
         Rlgl.DrawRenderBatchActive();
-        glClearColor(c.R / 255f, c.G / 255f, c.B / 255f, c.A / 255f);
-        glClear(ColorBufferBit);
+        Gl.ClearColor(c.R / 255f, c.G / 255f, c.B / 255f, c.A / 255f);
+        Gl.Clear(ColorBufferBit);
     }
-
-    [LibraryImport("libGL.so.1")]
-    private static partial void glClearColor(float r, float g, float b, float a);
-
-    [LibraryImport("libGL.so.1")]
-    private static partial void glClear(uint mask);
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Brickfall.Native;
 using Raylib_cs;
 
@@ -11,7 +10,7 @@ namespace Brickfall.Drawing;
 /// new one as opaque as the game says, then let go. The window's texture keeps no useful alpha (translucent
 /// drawing leaves holes in it), so the copy is blended by a constant opacity, not by its own texels'.
 /// </summary>
-internal sealed partial class HandoverPicture : IDisposable
+internal sealed class HandoverPicture : IDisposable
 {
     private const int ConstantAlpha = 0x8003;
     private const int OneMinusConstantAlpha = 0x8004;
@@ -62,7 +61,7 @@ internal sealed partial class HandoverPicture : IDisposable
     {
         if (!Held || alpha <= 0) return;
         Rlgl.DrawRenderBatchActive();
-        glBlendColor(0, 0, 0, Math.Clamp(alpha, 0, 1));
+        Gl.BlendColor(0, 0, 0, Math.Clamp(alpha, 0, 1));
         Rlgl.SetBlendFactors(ConstantAlpha, OneMinusConstantAlpha, FuncAdd);
         Raylib.BeginBlendMode(BlendMode.Custom);
         // The kept texture's rows run from the picture's bottom: the part is flipped as it is read.
@@ -74,7 +73,4 @@ internal sealed partial class HandoverPicture : IDisposable
     }
 
     public void Dispose() => Drop();
-
-    [LibraryImport("libGL.so.1")]
-    private static partial void glBlendColor(float red, float green, float blue, float alpha);
 }

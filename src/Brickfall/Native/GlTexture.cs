@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Brickfall.Native;
 
 /// <summary>
@@ -9,7 +7,7 @@ namespace Brickfall.Native;
 /// coverage as alpha, as the grey-and-alpha atlas was), and a copy from one texture into another on the
 /// GPU (an atlas page growing).
 /// </summary>
-internal static partial class GlTexture
+internal static class GlTexture
 {
     /// <summary>An RGBA texture of this size made on the GPU with no picture behind it on the CPU; null when none could be made.</summary>
     public static unsafe Raylib_cs.Texture2D? Blank(int width, int height)
@@ -30,45 +28,18 @@ internal static partial class GlTexture
     /// <summary>Makes a one-channel texture read as white with its channel as alpha; false when the GL library cannot be reached.</summary>
     public static bool CoverageOnly(uint id)
     {
-        try
-        {
-            glBindTexture(Texture2D, id);
-            glTexParameteri(Texture2D, SwizzleR, One);
-            glTexParameteri(Texture2D, SwizzleG, One);
-            glTexParameteri(Texture2D, SwizzleB, One);
-            glTexParameteri(Texture2D, SwizzleA, Red);
-            glBindTexture(Texture2D, 0);
-            return true;
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            return false;
-        }
+        if (!Gl.BindTexture(Texture2D, id)) return false;
+        var set = Gl.TexParameteri(Texture2D, SwizzleR, One)
+            && Gl.TexParameteri(Texture2D, SwizzleG, One)
+            && Gl.TexParameteri(Texture2D, SwizzleB, One)
+            && Gl.TexParameteri(Texture2D, SwizzleA, Red);
+        Gl.BindTexture(Texture2D, 0);
+        return set;
     }
 
     /// <summary>Copies the first rows of a texture into another as wide, exactly (the atlas page growing); false when the GL library has no such copy.</summary>
     public static bool CopyRows(Raylib_cs.Texture2D from, uint to, int rows)
     {
-        try
-        {
-            glCopyImageSubData(from.Id, Texture2D, 0, 0, 0, 0, to, Texture2D, 0, 0, 0, 0, from.Width, rows, 1);
-            return glGetError() == 0;
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            return false;
-        }
+        return Gl.CopyImageSubData(from.Id, Texture2D, 0, 0, 0, 0, to, Texture2D, 0, 0, 0, 0, from.Width, rows, 1) && Gl.GetError() == 0;
     }
-
-    [LibraryImport("libGL.so.1")]
-    private static partial void glBindTexture(int target, uint texture);
-
-    [LibraryImport("libGL.so.1")]
-    private static partial void glCopyImageSubData(uint src, int srcTarget, int srcLevel, int srcX, int srcY, int srcZ, uint dst, int dstTarget, int dstLevel, int dstX, int dstY, int dstZ, int width, int height, int depth);
-
-    [LibraryImport("libGL.so.1")]
-    private static partial int glGetError();
-
-    [LibraryImport("libGL.so.1")]
-    private static partial void glTexParameteri(int target, int name, int value);
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brickfall.Drawing;
 using Brickfall.Engine;
 using Brickfall.Native;
+using Brickfall.Platform;
 using Brickfall.Textures;
 using Raylib_cs;
 
@@ -78,9 +79,9 @@ public sealed class GameWindow : IDisposable
     /// </summary>
     public static GameWindow Open(Func<GameRuntime> makeRuntime, bool scripted)
     {
-        DisplayCheck.Require();
+        Desktop.Here.RequireWindow();
         RaylibLog.Install();
-        SoftwareRenderer.ChooseThreads();
+        Desktop.Here.WindowSystem.BeforeWindow();
         var prepared = Task.Run(() =>
         {
             var rt = makeRuntime();

@@ -1,4 +1,5 @@
 using Brickfall.Engine;
+using Brickfall.Platform;
 using Raylib_cs;
 
 namespace Brickfall.Window;
@@ -21,7 +22,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     /// <summary>The device, or null (and one log line) when the machine has nothing to play on.</summary>
     public static RaylibAudioDevice? TryOpen(Log log)
     {
-        // Opening audio on a machine without any prints a page of errors from the sound library; look first.
+        // Opening audio on a machine without any can print a page of errors from the sound library; look first.
         if (HasOutput())
         {
             Raylib.InitAudioDevice();
@@ -32,31 +33,8 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         return null;
     }
 
-    /// <summary>A sound card, or a sound server's socket, that the audio library could open.</summary>
-    public static bool HasOutput()
-    {
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("PULSE_SERVER"))) return true;
-        var runtimeDir = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
-        if (!string.IsNullOrEmpty(runtimeDir)
-            && (File.Exists(Path.Combine(runtimeDir, "pulse", "native")) || File.Exists(Path.Combine(runtimeDir, "pipewire-0"))))
-        {
-            return true;
-        }
-        return HasSoundCard();
-    }
-
-    /// <summary>An ALSA playback device.</summary>
-    public static bool HasSoundCard()
-    {
-        try
-        {
-            return Directory.Exists("/dev/snd") && Directory.EnumerateFileSystemEntries("/dev/snd", "pcmC*p").Any();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return false;
-        }
-    }
+    /// <summary>Something the audio library could play on (a sound card, a sound server), as this desktop tells.</summary>
+    public static bool HasOutput() => Desktop.Here.Sound.HasOutput();
 
     public void Play(AudioSource source)
     {

@@ -51,7 +51,7 @@ public class CommandLineTests
     [InlineData("", "", null, true)]
     public void The_saved_game_folder_is_never_relative_to_where_the_game_was_started(string? xdg, string home, string? expected, bool fallback)
     {
-        var folder = LaunchOptions.DataDirFor(xdg, home, out var fell);
+        var folder = Brickfall.Platform.Linux.XdgDataFolder.For(xdg, home, out var fell);
         Assert.Equal(fallback, fell);
         Assert.True(Path.IsPathRooted(folder));
         if (expected != null) Assert.Equal(expected, folder);

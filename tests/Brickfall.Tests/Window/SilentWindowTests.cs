@@ -24,7 +24,7 @@ public sealed class SilentWindowTests : IDisposable
             display.Environment(new Dictionary<string, string?> { ["XDG_RUNTIME_DIR"] = empty, ["PULSE_SERVER"] = null }));
         Assert.Equal(0, run.Exit());
         var silent = run.Seen.Count(l => l == "log: " + RaylibAudioDevice.SilentLine);
-        if (RaylibAudioDevice.HasSoundCard()) Assert.True(silent <= 1, "a sound card here may still fail to open, once");
+        if (Brickfall.Platform.Linux.PulseOrAlsaOutput.HasSoundCard()) Assert.True(silent <= 1, "a sound card here may still fail to open, once");
         else Assert.Equal(1, silent);
     }
 }

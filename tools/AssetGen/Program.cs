@@ -22,6 +22,9 @@ var pictures = Pictures.All()
     .ToList();
 foreach (var (rel, image) in pictures)
     Write(rel, image.ToPng());
+var iconPng = pictures.Single(p => p.Path == "icon/brickfall.png").Image.ToPng();
+Write("icon/brickfall.ico", IconFiles.Ico(iconPng, AppIcon.Size));
+Write("icon/brickfall.icns", IconFiles.Icns(iconPng, AppIcon.Size));
 Console.WriteLine($"{pictures.Count} pictures written");
 
 Console.WriteLine($"{"clip",-24} {"length",8} {"peak dBFS",10} {"RMS dBFS",9}");

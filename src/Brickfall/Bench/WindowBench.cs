@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Brickfall.Engine;
 using Brickfall.Game;
+using Brickfall.Platform;
 using Brickfall.Window;
 
 namespace Brickfall.Bench;
@@ -34,6 +35,9 @@ public static class WindowBench
         var rounds = quick ? 1 : Rounds;
         var sample = quick ? 0.3 : SampleSeconds;
         var settle = quick ? 0.1 : SettleSeconds;
+        // Under a compatibility layer the figures are the host system's; its memory figure is not even that.
+        var notHere = Desktop.Here.Process.NotTheSystemsFigures();
+        if (notHere != null) output.WriteLine($"bench: {notHere}");
         var dataDir = Directory.CreateTempSubdirectory("brickfall-bench-");
         try
         {
@@ -57,6 +61,11 @@ public static class WindowBench
             }
             output.WriteLine($"bench: start-up, first picture: {Median(gameStart):0} ms (an empty window: {Median(emptyStart):0} ms)");
 
+            if (notHere != null)
+            {
+                output.WriteLine("bench: peak memory: not measured (the working set Wine reports is not the memory the game holds)");
+                return 0;
+            }
             var empty = BenchProbe.Launch("empty", quick ? 0.5 : 3, dataDir.FullName);
             var play = BenchProbe.Launch("game", quick ? 1 : PlayMemorySeconds, dataDir.FullName, o.Ads);
             output.WriteLine($"bench: peak memory: {play.PeakMiB:0} MiB after {(quick ? 1 : PlayMemorySeconds):0} s of the game (an empty window: {empty.PeakMiB:0} MiB, +{play.PeakMiB - empty.PeakMiB:0} MiB)");

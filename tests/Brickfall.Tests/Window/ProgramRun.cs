@@ -19,21 +19,17 @@ public sealed class ProgramRun : IDisposable
     /// <param name="program">The program's dll, when not the build output beside the tests.</param>
     /// <param name="followStderr">Wait on stderr's lines (the log of a game played with --verbose) rather than stdout's.</param>
     public ProgramRun(IEnumerable<string> args, IDictionary<string, string?>? environment = null, string? program = null, bool followStderr = false)
+        : this(Dotnet(args, environment, program), followStderr)
     {
-        var psi = new ProcessStartInfo("dotnet")
-        {
-            UseShellExecute = false,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            RedirectStandardInput = true,
-        };
-        psi.ArgumentList.Add(program ?? Path.Combine(AppContext.BaseDirectory, "brickfall.dll"));
-        foreach (var a in args) psi.ArgumentList.Add(a);
-        foreach (var (k, v) in environment ?? new Dictionary<string, string?>())
-        {
-            if (v == null) psi.Environment.Remove(k);
-            else psi.Environment[k] = v;
-        }
+    }
+
+    /// <summary>Any program, its output read as it comes (the Windows build under Wine, say).</summary>
+    public ProgramRun(ProcessStartInfo psi, bool followStderr = false)
+    {
+        psi.UseShellExecute = false;
+        psi.RedirectStandardOutput = true;
+        psi.RedirectStandardError = true;
+        psi.RedirectStandardInput = true;
         process = new Process { StartInfo = psi };
         process.OutputDataReceived += (_, e) => Take(e.Data, followStderr ? stdout : null);
         process.ErrorDataReceived += (_, e) => Take(e.Data, followStderr ? null : stderr);
@@ -54,6 +50,19 @@ public sealed class ProgramRun : IDisposable
         }
         if (line == null) return;
         lock (keep) keep.AppendLine(line);
+    }
+
+    private static ProcessStartInfo Dotnet(IEnumerable<string> args, IDictionary<string, string?>? environment, string? program)
+    {
+        var psi = new ProcessStartInfo("dotnet");
+        psi.ArgumentList.Add(program ?? Path.Combine(AppContext.BaseDirectory, "brickfall.dll"));
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        foreach (var (k, v) in environment ?? new Dictionary<string, string?>())
+        {
+            if (v == null) psi.Environment.Remove(k);
+            else psi.Environment[k] = v;
+        }
+        return psi;
     }
 
     /// <summary>The program's process id (its windows carry it, for xdotool's --pid).</summary>

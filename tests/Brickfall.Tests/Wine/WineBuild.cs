@@ -4,8 +4,8 @@ using Brickfall.Tests.Packaging;
 namespace Brickfall.Tests.Wine;
 
 /// <summary>
-/// The Windows build as tools/publish.sh makes it, and a fresh Wine prefix of its own to run it in, shared by
-/// the Wine tests. The prefix has no crash debugger, so a fault ends the program instead of waiting for
+/// The Windows build as tools/publish.sh makes it, and (where Wine is installed) a fresh Wine prefix of its
+/// own to run it in, shared by the Wine tests and the Windows package's. The prefix has no crash debugger, so a fault ends the program instead of waiting for
 /// someone to answer a dialog. One Wine program runs at a time, and each waits for the last one's Wine
 /// server to end: a window opened while the last server was still closing failed to open.
 /// </summary>
@@ -21,9 +21,9 @@ public sealed class WineBuild : IDisposable
         Root = Directory.CreateTempSubdirectory("brickfall-wine-test.").FullName;
         Prefix = Path.Combine(Root, "prefix");
         Folder = Path.Combine(Root, "missing");
-        if (Missing != null) return;
         (PublishExit, PublishOutput) = PublishedBuild.Run("bash", new[] { Path.Combine(PublishedBuild.RepoRoot(), "tools", "publish.sh"), "--target", "win-x64", "--out", Root }, timeoutSeconds: 170);
         Folder = Directory.GetDirectories(Root, "brickfall-*-win-x64").FirstOrDefault() ?? Folder;
+        if (Missing != null) return;
         Boot("wineboot", "-i");
         Boot("wine", "reg", "delete", @"HKLM\Software\Microsoft\Windows NT\CurrentVersion\AeDebug", "/v", "Debugger", "/f");
         WaitForServer();

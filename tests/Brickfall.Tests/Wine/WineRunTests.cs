@@ -135,4 +135,36 @@ public class WineRunTests : WindowDriving
         run.WaitFor(l => l.StartsWith("state: ", StringComparison.Ordinal) && l.Contains("\"scene\":\"Selection\""), "the selection scene after the click");
         Assert.DoesNotContain(run.Seen, l => l.Contains("mouse-button events cannot be followed"));
     }
+
+    [WineFact(NeedsWindow = true)]
+    public void A_link_on_the_menu_goes_to_the_systems_handler_for_web_addresses()
+    {
+        AssertPublished();
+        Directory.CreateDirectory(Dir);
+        // Wine hands a web address the shell opens to the host's xdg-open: this one notes what it was given.
+        var bin = Path.Combine(Dir, "bin");
+        Directory.CreateDirectory(bin);
+        var opened = Path.Combine(Dir, "opened.txt");
+        File.WriteAllText(Path.Combine(bin, "xdg-open"), $"#!/bin/sh\nprintf '%s\\n' \"$*\" >> '{opened}'\n");
+        if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(Path.Combine(bin, "xdg-open"), UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        var data = Path.Combine(Dir, "data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "prefs.json"), "{ \"showConsent\": 1 }");
+
+        using var turn = wine.Take();
+        var psi = wine.Command(new[] { "--data-dir", WineBuild.WindowsPath(data), "--ads", "none" }, Display.Name);
+        psi.Environment["PATH"] = bin + ":" + System.Environment.GetEnvironmentVariable("PATH");
+        using var run = new ProgramRun(psi);
+        var window = FindWindow();
+        MoveTo(window, StartBox, MenuTree.Build().ButtonCentre("MoreGames"));
+        // The maker's splash comes first: the button is pressed once the menu has come up under the pointer.
+        var deadline = DateTime.UtcNow.AddSeconds(20);
+        while (!File.Exists(opened) && DateTime.UtcNow < deadline)
+        {
+            Click(instant: false);
+            Thread.Sleep(500);
+        }
+        Assert.True(File.Exists(opened), $"no link was opened; stdout:\n{string.Join('\n', run.Seen)}\n{run.Stderr}");
+        Assert.All(File.ReadAllLines(opened), l => Assert.Equal(Brickfall.Game.BuildLinks.DeveloperPage, l));
+    }
 }

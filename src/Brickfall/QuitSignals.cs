@@ -20,9 +20,16 @@ public sealed class QuitSignals : IDisposable
     public QuitSignals(GameRuntime runtime)
     {
         this.runtime = runtime;
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS() && !OperatingSystem.IsFreeBSD()) return;
-        foreach (var signal in new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP })
-            registrations.Add(PosixSignalRegistration.Create(signal, OnSignal));
+        // On Windows the runtime gives the console's events these names: Ctrl+C, the console closing, a logoff
+        // or shutdown. A system with no such events has no signals to hear.
+        try
+        {
+            foreach (var signal in new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP })
+                registrations.Add(PosixSignalRegistration.Create(signal, OnSignal));
+        }
+        catch (PlatformNotSupportedException)
+        {
+        }
     }
 
     private void OnSignal(PosixSignalContext context)

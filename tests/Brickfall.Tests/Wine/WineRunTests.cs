@@ -167,4 +167,15 @@ public class WineRunTests : WindowDriving
         Assert.True(File.Exists(opened), $"no link was opened; stdout:\n{string.Join('\n', run.Seen)}\n{run.Stderr}");
         Assert.All(File.ReadAllLines(opened), l => Assert.Equal(Brickfall.Game.BuildLinks.DeveloperPage, l));
     }
+
+    [WineFact(NeedsWindow = true)]
+    public void The_window_bench_says_its_figures_are_wines()
+    {
+        AssertPublished();
+        using var turn = wine.Take();
+        using var run = new ProgramRun(wine.Command(new[] { "bench", "--window", "--quick" }, Display.Name));
+        // The first line says so, before anything is measured; the whole run is not waited for.
+        var first = run.WaitFor(l => l.StartsWith("bench: ", StringComparison.Ordinal), "the bench's first line");
+        Assert.Matches(@"^bench: running under Wine \S+: these figures are Wine's on the host system, not Windows's$", first);
+    }
 }

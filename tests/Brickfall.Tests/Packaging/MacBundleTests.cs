@@ -1,39 +1,16 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Xml.Linq;
-using Brickfall.Tests.Wine;
 
 namespace Brickfall.Tests.Packaging;
 
 /// <summary>
-/// The Windows and macOS packages tools/publish.sh makes on Linux hold everything a player's machine needs:
-/// the program for that system and processor, raylib's library for it, the runtime, the assets and the icon.
-/// The macOS bundle cannot be run here; what it holds is checked instead.
+/// The macOS packages tools/publish.sh makes on Linux are app bundles holding everything a Mac needs: the
+/// program and raylib's library for the bundle's processor, the runtime, the assets and the icon. They
+/// cannot be run here; what they hold is checked instead.
 /// </summary>
-[Collection(WineCollection.Name)]
-public class OtherSystemsPackageTests
+public class MacBundleTests
 {
-    private readonly WineBuild windows;
-
-    public OtherSystemsPackageTests(WineBuild windows) => this.windows = windows;
-
-    [Fact]
-    public void The_windows_zip_holds_the_program_with_its_icon_raylib_the_runtime_and_the_assets()
-    {
-        Assert.True(windows.PublishExit == 0, windows.PublishOutput);
-        using var zip = ZipFile.OpenRead(windows.Folder + ".zip");
-        var name = Path.GetFileName(windows.Folder);
-        var entries = zip.Entries.Select(e => e.FullName).ToHashSet();
-        foreach (var file in new[] { "brickfall.exe", "brickfall.dll", "raylib.dll", "coreclr.dll", "assets/fonts/Fredoka.ttf", "assets/icon/brickfall.png" })
-            Assert.Contains($"{name}/{file}", entries);
-        var exe = File.ReadAllBytes(Path.Combine(windows.Folder, "brickfall.exe"));
-        Assert.Equal((byte)'M', exe[0]);
-        Assert.Equal((byte)'Z', exe[1]);
-        // The icon's picture is in the program's resources, where Explorer and the task bar read it.
-        var icon = File.ReadAllBytes(Path.Combine(PublishedBuild.RepoRoot(), "assets", "icon", "brickfall.png"));
-        Assert.True(exe.AsSpan().IndexOf(icon) > 0, "brickfall.exe does not carry the icon");
-    }
-
     [Theory]
     [InlineData("osx-arm64", 0x0100000Cu)]
     [InlineData("osx-x64", 0x01000007u)]

@@ -35,7 +35,7 @@ public sealed class Desktop
     {
         Name = "Linux",
         DataFolder = new XdgDataFolder(),
-        Links = new XdgOpen(),
+        Links = new ArgumentOpener("xdg-open"),
         Sound = new PulseOrAlsaOutput(),
         Gl = new LibGl(),
         Clicks = new GlfwClickHook(searchElf: true),
@@ -61,7 +61,7 @@ public sealed class Desktop
     {
         Name = "macOS",
         DataFolder = new ApplicationSupportFolder(),
-        Links = new MacOpen(),
+        Links = new ArgumentOpener("open"),
         Sound = new DeviceAlwaysTried(),
         Gl = new OpenGlFramework(),
         Clicks = new GlfwClickHook(searchElf: false),

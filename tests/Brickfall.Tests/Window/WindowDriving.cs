@@ -89,6 +89,31 @@ public abstract class WindowDriving : IDisposable
 
     protected static Letterbox StartBox => Letterbox.Fit(GameWindow.StartWidth, GameWindow.StartHeight, 1080, 1920);
 
+    /// <summary>
+    /// Ten instant clicks on a bare spot of the main menu each reach the game as a press and a release, and one
+    /// on PLAY opens the level selection.
+    /// </summary>
+    protected void InstantClicksReachTheMenu(ProgramRun run, string window)
+    {
+        var menu = MenuTree.Build();
+        var bare = new Vector2(540, 760);
+        Assert.Null(menu.Runtime.Ui.Raycast(bare));
+        MoveTo(window, StartBox, bare);
+        for (var i = 0; i < 10; i++)
+        {
+            Click(instant: true);
+            Thread.Sleep(60);
+        }
+        for (var i = 0; i < 10; i++)
+        {
+            run.WaitFor(l => l.Contains("pointer down"), $"press {i + 1}");
+            run.WaitFor(l => l.Contains("pointer up"), $"release {i + 1}");
+        }
+        MoveTo(window, StartBox, menu.ButtonCentre("GoToLevelSelection"));
+        Click(instant: true);
+        run.WaitFor(l => l.StartsWith("state: ", StringComparison.Ordinal) && l.Contains("\"scene\":\"Selection\""), "the selection scene after the click");
+    }
+
     /// <summary>An instant click (xdotool presses and releases between two frames) and one held for a few frames.</summary>
     protected void Click(bool instant)
     {

@@ -84,23 +84,7 @@ public partial class WindowInputTests : WindowDriving
     {
         var (run, window) = StartOnMenu();
         using var _ = run;
-        var menu = MenuTree.Build();
-        var bare = new Vector2(540, 760);
-        Assert.Null(menu.Runtime.Ui.Raycast(bare));
-        MoveTo(window, StartBox, bare);
-        for (var i = 0; i < 10; i++)
-        {
-            Click(instant: true);
-            Thread.Sleep(60);
-        }
-        for (var i = 0; i < 10; i++)
-        {
-            run.WaitFor(l => l.Contains("pointer down"), $"press {i + 1}");
-            run.WaitFor(l => l.Contains("pointer up"), $"release {i + 1}");
-        }
-        MoveTo(window, StartBox, menu.ButtonCentre("GoToLevelSelection"));
-        Click(instant: true);
-        run.WaitFor(l => l.StartsWith("state: ", StringComparison.Ordinal) && l.Contains("\"scene\":\"Selection\""), "the selection scene after the click");
+        InstantClicksReachTheMenu(run, window);
     }
 
     [WindowFact(NeedsXdotool = true)]

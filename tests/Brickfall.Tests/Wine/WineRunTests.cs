@@ -116,23 +116,7 @@ public class WineRunTests : WindowDriving
         using var run = new ProgramRun(wine.Command(new[] { "run", "--window", "--script", WineBuild.WindowsPath(script), "--data-dir", WineBuild.WindowsPath(Dir) }, Display.Name));
         run.WaitFor(l => l.StartsWith("state: ", StringComparison.Ordinal) && l.Contains("\"scene\":\"Splash\""), "the menu's first dump");
         var window = FindWindow();
-        var menu = MenuTree.Build();
-        var bare = new System.Numerics.Vector2(540, 760);
-        Assert.Null(menu.Runtime.Ui.Raycast(bare));
-        MoveTo(window, StartBox, bare);
-        for (var i = 0; i < 10; i++)
-        {
-            Click(instant: true);
-            Thread.Sleep(60);
-        }
-        for (var i = 0; i < 10; i++)
-        {
-            run.WaitFor(l => l.Contains("pointer down"), $"press {i + 1}");
-            run.WaitFor(l => l.Contains("pointer up"), $"release {i + 1}");
-        }
-        MoveTo(window, StartBox, menu.ButtonCentre("GoToLevelSelection"));
-        Click(instant: true);
-        run.WaitFor(l => l.StartsWith("state: ", StringComparison.Ordinal) && l.Contains("\"scene\":\"Selection\""), "the selection scene after the click");
+        InstantClicksReachTheMenu(run, window);
         Assert.DoesNotContain(run.Seen, l => l.Contains("mouse-button events cannot be followed"));
     }
 

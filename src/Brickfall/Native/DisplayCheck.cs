@@ -21,13 +21,6 @@ public static partial class DisplayCheck
     /// <summary>The one line to print when no window can open, or null when the display answers.</summary>
     public static string? Problem() => Problem(Environment.GetEnvironmentVariable("DISPLAY"), TryConnect);
 
-    /// <summary>Throws, with the reason, where raylib could not open its window: every window is opened after this (the display may have gone since the launcher asked).</summary>
-    public static void Require()
-    {
-        var problem = Problem();
-        if (problem != null) throw new InvalidOperationException(problem);
-    }
-
     public static string? Problem(string? display, Func<string, string?> tryConnect)
     {
         if (string.IsNullOrWhiteSpace(display)) return $"brickfall: no display (DISPLAY is not set); {Advice}";

@@ -25,7 +25,10 @@ public sealed class Desktop
     public required IProcessFacts Process { get; init; }
     public required IConsoleText Console { get; init; }
 
-    /// <summary>Throws, with the reason, where no window can open (raylib would take the process down).</summary>
+    /// <summary>
+    /// Throws, with the reason, where no window can open (raylib would take the process down): every window
+    /// is opened after this, as the display may have gone since the launcher asked.
+    /// </summary>
     public void RequireWindow()
     {
         if (WindowSystem.Problem() is { } problem) throw new InvalidOperationException(problem);

@@ -21,7 +21,6 @@ internal sealed unsafe class WindowProcedureHook : IClickHook
         try
         {
             delegate* unmanaged<IntPtr, uint, IntPtr, IntPtr, IntPtr> ours = &Procedure;
-            Marshal.SetLastPInvokeError(0);
             var old = SetWindowLongPtrW(window, WindowProcedureIndex, (IntPtr)ours);
             if (old == IntPtr.Zero) return false;
             previous = old;
@@ -49,7 +48,7 @@ internal sealed unsafe class WindowProcedureHook : IClickHook
         return CallWindowProcW(previous, window, message, wParam, lParam);
     }
 
-    [DllImport("user32.dll", SetLastError = true)]
+    [DllImport("user32.dll")]
     private static extern IntPtr SetWindowLongPtrW(IntPtr window, int index, IntPtr value);
 
     [DllImport("user32.dll")]

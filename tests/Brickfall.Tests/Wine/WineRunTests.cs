@@ -106,7 +106,7 @@ public class WineRunTests : WindowDriving
     }
 
     [WineFact(NeedsWindow = true)]
-    public void Instant_clicks_on_the_menu_each_reach_the_game_and_press_its_button()
+    public void Instant_key_taps_and_clicks_on_the_menu_each_reach_the_game()
     {
         AssertPublished();
         Directory.CreateDirectory(Dir);
@@ -116,6 +116,13 @@ public class WineRunTests : WindowDriving
         using var run = new ProgramRun(wine.Command(new[] { "run", "--window", "--script", WineBuild.WindowsPath(script), "--data-dir", WineBuild.WindowsPath(Dir) }, Display.Name));
         run.WaitFor(l => l.StartsWith("state: ", StringComparison.Ordinal) && l.Contains("\"scene\":\"Splash\""), "the menu's first dump");
         var window = FindWindow();
+        // xdotool's key goes down and up between two frames, as a quick tap can.
+        for (var i = 0; i < 5; i++)
+        {
+            Xdotool("key", "--window", window, "Escape");
+            Thread.Sleep(60);
+        }
+        for (var i = 0; i < 5; i++) run.WaitFor(l => l == "log: window input: key Escape", $"back key {i + 1}");
         InstantClicksReachTheMenu(run, window);
         Assert.DoesNotContain(run.Seen, l => l.Contains("mouse-button events cannot be followed"));
     }

@@ -29,7 +29,7 @@ while [ $# -gt 0 ]; do
         --target) [ $# -ge 2 ] || { echo "publish: --target needs linux-x64, win-x64, osx-arm64, osx-x64 or all" >&2; exit 2; }; target=$2; shift 2 ;;
         --aot) build=aot; shift ;;
         --jit) build=jit; shift ;;
-        -h | --help) sed -n '2,20p' "$0" | sed 's/^# \{0,1\}//'; exit 0 ;;
+        -h | --help) sed -n '2,19p' "$0" | sed 's/^# \{0,1\}//'; exit 0 ;;
         *) echo "publish: unknown option '$1' (tools/publish.sh --help)" >&2; exit 2 ;;
     esac
 done

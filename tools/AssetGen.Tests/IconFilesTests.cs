@@ -33,5 +33,4 @@ public class IconFilesTests
         Assert.Equal("ic08"u8.ToArray(), icns.AsSpan(8, 4).ToArray());
         Assert.Equal(png, icns.AsSpan(16).ToArray());
     }
-
 }

@@ -4,8 +4,9 @@ namespace Brickfall.Tests.Wine;
 
 /// <summary>
 /// The Windows build plays as the Linux build does: under Wine, the same script gives the same output and
-/// the same saved game headless, the same picture in its window, every instant click, the README's exit
-/// codes, UTF-8 text and its data in %APPDATA%\Brickfall. The Linux build is the one beside the tests.
+/// the same saved game headless, the same picture in its window, sound where Linux would play it, every
+/// instant click and key tap, links through the system's handler, the README's exit codes, UTF-8 text and
+/// its data in %APPDATA%\Brickfall. The Linux build is the one beside the tests.
 /// </summary>
 [Collection(WineCollection.Name)]
 public class WineRunTests : WindowDriving
@@ -73,7 +74,7 @@ public class WineRunTests : WindowDriving
     }
 
     [WineFact(NeedsWindow = true)]
-    public void The_window_shows_the_linux_builds_picture_pixel_for_pixel()
+    public void The_window_shows_the_linux_builds_picture_pixel_for_pixel_and_plays_sound_where_linux_would()
     {
         AssertPublished();
         Directory.CreateDirectory(Dir);
@@ -91,6 +92,9 @@ public class WineRunTests : WindowDriving
             psi.Environment[Brickfall.Window.GameWindow.ScriptFrameRateVariable] = "1000";
             using var run = new ProgramRun(psi);
             Assert.True(run.Exit() == 0, run.Stderr);
+            // Sound plays where this machine has an output the Linux build would play on (.ci/run starts a
+            // PulseAudio null sink, which Wine reaches too).
+            Assert.Equal(Brickfall.Window.RaylibAudioDevice.HasOutput(), !run.Seen.Contains("log: " + Brickfall.Window.RaylibAudioDevice.SilentLine));
         }
         foreach (var (linux, windows) in new[] { (linuxShot, wineShot), (linuxShot + ".2.png", wineShot + ".2.png") })
         {

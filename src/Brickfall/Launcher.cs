@@ -1,6 +1,7 @@
 using Brickfall.Bench;
 using Brickfall.Engine;
 using Brickfall.Game;
+using Brickfall.Native;
 using Brickfall.Platform;
 using Brickfall.Window;
 

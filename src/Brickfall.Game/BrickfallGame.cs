@@ -8,11 +8,12 @@ namespace Brickfall.Game;
 /// </summary>
 public static class BrickfallGame
 {
-    public static GameRuntime Create(RuntimeOptions options)
+    /// <param name="levelsFolder">The player's own packs (levels/ of the data folder); none when null.</param>
+    public static GameRuntime Create(RuntimeOptions options, string? levelsFolder = null)
     {
-        GameScene.CheckLevels();
+        var game = GamePack.Of(options.AssetRoot);
         var runtime = new GameRuntime(options);
-        GameSession.Of(runtime);
+        GameSession.Of(runtime).Packs = new LevelPackCatalog(game, levelsFolder);
         Register(runtime, SceneNames.Boot, BootScene.Setup);
         Register(runtime, SceneNames.Splash, SplashScene.Setup);
         Register(runtime, SceneNames.Selection, SelectionScene.Setup);
@@ -29,9 +30,9 @@ public static class BrickfallGame
         });
 
     /// <summary>Creates the game and loads a scene (the boot scene unless told otherwise).</summary>
-    public static GameRuntime Start(RuntimeOptions options, string? scene = null)
+    public static GameRuntime Start(RuntimeOptions options, string? scene = null, string? levelsFolder = null)
     {
-        var runtime = Create(options);
+        var runtime = Create(options, levelsFolder);
         runtime.Boot(scene);
         return runtime;
     }

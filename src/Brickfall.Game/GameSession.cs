@@ -84,6 +84,23 @@ public sealed class GameSession : IRuntimeSession
     /// <summary>The run's first scene has been set up: later ones come in with a fade (<see cref="SceneFade"/>).</summary>
     public bool FirstSceneSetUp { get; set; }
 
+    // ---- levels ----
+
+    private LevelPackCatalog? packs;
+
+    /// <summary>The packs of levels: the game's, then the player's (those of the levels folder handed to <see cref="BrickfallGame.Create"/>).</summary>
+    public LevelPackCatalog Packs
+    {
+        get => packs ??= new LevelPackCatalog(GamePack.Of(Runtime.Resources.Root), null);
+        set => packs = value;
+    }
+
+    /// <summary>The pack the level panel shows and the play screen plays: the player's choice, else the game's own.</summary>
+    public LevelPack Pack => Packs.Selected(MyUtils);
+
+    /// <summary>The stored keys of <see cref="Pack"/>'s progress.</summary>
+    public LevelKeys Keys => LevelKeys.Of(Pack);
+
     // ---- selection screen ----
 
     /// <summary><see cref="SelectionManager._instance"/>: the controller of the latest selection screen.</summary>

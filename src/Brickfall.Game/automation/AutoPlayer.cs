@@ -108,7 +108,7 @@ public sealed partial class AutoPlayer
     {
         Button? best = null;
         var bestLevel = -1;
-        var open = LevelProgress.Unlocked(session.MyUtils, rt.Log);
+        var open = LevelProgress.Unlocked(session.MyUtils, rt.Log, session.Keys);
         foreach (var b in buttons)
         {
             if (b.operation != nameof(SelectionManager.SelectLevel) || !int.TryParse(b.argument, out var level) || level > open || level <= bestLevel) continue;

@@ -133,9 +133,10 @@ public sealed partial class PlayChecks
         {
             Tell($"the win with a score of {scoreAtWin} left {coins} coins, not {coinsAtWin} + {scoreAtWin / 10}");
         }
-        var unlocked = rt.Prefs.GetInt(MyConstants.LEVEL_NO, 0);
-        var expected = selectedAtWin >= levelAtWin && levelAtWin + 1 < Levels.All.Count ? levelAtWin + 1 : levelAtWin;
-        if (unlocked != expected) Tell($"the win of level index {selectedAtWin} left LEVEL_NO at {unlocked}, not {expected}");
+        var keys = session.Keys;
+        var unlocked = rt.Prefs.GetInt(keys.LevelNo, 0);
+        var expected = selectedAtWin >= levelAtWin && levelAtWin + 1 < session.Pack.Levels.Count ? levelAtWin + 1 : levelAtWin;
+        if (unlocked != expected) Tell($"the win of level index {selectedAtWin} left {keys.LevelNo} at {unlocked}, not {expected}");
         CheckedWins++;
     }
 
@@ -159,8 +160,8 @@ public sealed partial class PlayChecks
         // The award is a tenth of the score at completion; a pick-up caught on the popup still scores after it.
         coinsAtWin = coinsInPlay;
         scoreAtWin = gc.score;
-        levelAtWin = rt.Prefs.GetInt(MyConstants.LEVEL_NO, 0);
-        selectedAtWin = rt.Prefs.GetInt(MyConstants.SELECTED_LEVEL, 0);
+        levelAtWin = rt.Prefs.GetInt(session.Keys.LevelNo, 0);
+        selectedAtWin = rt.Prefs.GetInt(session.Keys.SelectedLevel, 0);
         var standing = StandingBricks();
         if (standing > 0) Tell($"the level was won with {standing} {(standing == 1 ? "brick" : "bricks")} standing");
     }
@@ -219,7 +220,7 @@ public sealed partial class PlayChecks
     private void Tell(string text)
     {
         Violations++;
-        var level = rt.Prefs.GetInt(MyConstants.SELECTED_LEVEL, 0) + 1;
+        var level = rt.Prefs.GetInt(session.Keys.SelectedLevel, 0) + 1;
         report(string.Create(CultureInfo.InvariantCulture, $"level {level} at {playSeconds:0.00} s of play: {text}"));
     }
 }

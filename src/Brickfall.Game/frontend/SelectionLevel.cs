@@ -26,7 +26,8 @@ public sealed class SelectionLevel : Behaviour
 
     protected override void OnEnable()
     {
-        var unlocked = LevelProgress.Unlocked(MyUtils, Runtime.Log);
+        var keys = Session.Keys;
+        var unlocked = LevelProgress.Unlocked(MyUtils, Runtime.Log, keys);
         if (unlocked < levelNo)
         {
             levelText.gameObject.SetActive(false);
@@ -34,7 +35,7 @@ public sealed class SelectionLevel : Behaviour
         }
         locked.SetActive(false);
         levelText.text = "Stage " + (levelNo + 1);
-        var best = BestScores.Get(MyUtils, levelNo);
+        var best = BestScores.Get(MyUtils, levelNo, keys);
         if (bestText != null)
         {
             bestText.text = best > 0 ? "BEST " + best.ToString(System.Globalization.CultureInfo.InvariantCulture) : "";

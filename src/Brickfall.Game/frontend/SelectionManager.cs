@@ -57,9 +57,10 @@ public sealed class SelectionManager : Behaviour
     public void SelectLevel(int i)
     {
         Session.Sound?.PlayButtonTap();
-        if (LevelProgress.Unlocked(MyUtils, Runtime.Log) < i) return;
+        var keys = Session.Keys;
+        if (LevelProgress.Unlocked(MyUtils, Runtime.Log, keys) < i) return;
         Runtime.Analytics.CustomEvent("SelectionCompleted");
-        MyUtils.SetInt(MyConstants.SELECTED_LEVEL, i);
+        MyUtils.SetInt(keys.SelectedLevel, i);
         SceneManager.LoadScene(SceneNames.Game);
     }
 

@@ -181,10 +181,11 @@ public sealed partial class GameController
     /// <summary>Keeps this attempt's score as the level's best when it beats it, and says so on the popup.</summary>
     private void ShowBest(UIText? line)
     {
-        var level = MyUtils.GetInt(MyConstants.SELECTED_LEVEL);
-        var isNew = BestScores.Record(MyUtils, level, score);
+        var keys = Session.Keys;
+        var level = MyUtils.GetInt(keys.SelectedLevel);
+        var isNew = BestScores.Record(MyUtils, level, score, keys);
         if (line == null) return;
-        line.text = isNew && score > 0 ? "NEW BEST!" : "BEST " + BestScores.Get(MyUtils, level).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        line.text = isNew && score > 0 ? "NEW BEST!" : "BEST " + BestScores.Get(MyUtils, level, keys).ToString(System.Globalization.CultureInfo.InvariantCulture);
         line.color = isNew && score > 0 ? new Color(232, 150, 20) : new Color(120, 104, 160);
     }
 

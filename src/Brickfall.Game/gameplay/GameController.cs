@@ -209,8 +209,9 @@ public sealed partial class GameController : Behaviour
     public void NextLevel()
     {
         Session.Sound?.PlayButtonTap();
-        var selected = MyUtils.GetInt(MyConstants.SELECTED_LEVEL);
-        if (selected < LevelCount() - 1) MyUtils.SetInt(MyConstants.SELECTED_LEVEL, selected + 1);
+        var key = Session.Keys.SelectedLevel;
+        var selected = MyUtils.GetInt(key);
+        if (selected < LevelCount() - 1) MyUtils.SetInt(key, selected + 1);
         SceneManager.LoadScene(SceneManager.Active.buildIndex);
     }
 
@@ -264,7 +265,7 @@ public sealed partial class GameController : Behaviour
     public bool IsPointerOverUIObject() => Input.PointerUpTakenByUi || Runtime.Ui.IsPointerOverWidget();
 
     /// <summary>The number of level templates; the builder of this scene knows them.</summary>
-    private int LevelCount() => Session.LevelManager?.LEVELS.Count ?? Levels.All.Count;
+    private int LevelCount() => Session.LevelManager?.LEVELS.Count ?? Session.Pack.Levels.Count;
 
     /// <summary>The picture of skin number n (counted from 1), or null when the number names no skin.</summary>
     internal static Sprite? SkinSprite(List<Sprite?> skins, int skinNumber) =>

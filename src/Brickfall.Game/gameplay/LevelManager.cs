@@ -49,12 +49,13 @@ public sealed class LevelManager : Behaviour
     /// </summary>
     private int SelectedLevel()
     {
-        var stored = MyUtils.GetInt(MyConstants.SELECTED_LEVEL);
+        var key = Session.Keys.SelectedLevel;
+        var stored = MyUtils.GetInt(key);
         var i = Math.Clamp(stored, 0, LEVELS.Count - 1);
         if (i != stored)
         {
-            Log($"SELECTED_LEVEL {stored} is outside the levels 0 to {LEVELS.Count - 1}; playing level index {i}");
-            MyUtils.SetInt(MyConstants.SELECTED_LEVEL, i);
+            Log($"{key} {stored} is outside the levels 0 to {LEVELS.Count - 1}; playing level index {i}");
+            MyUtils.SetInt(key, i);
         }
         return i;
     }
@@ -119,10 +120,11 @@ public sealed class LevelManager : Behaviour
 
     public void LevelComplete()
     {
-        var a = LevelProgress.Unlocked(MyUtils, Runtime.Log);
-        if (a + 1 != LEVELS.Count && MyUtils.GetInt(MyConstants.SELECTED_LEVEL) >= a)
+        var keys = Session.Keys;
+        var a = LevelProgress.Unlocked(MyUtils, Runtime.Log, keys);
+        if (a + 1 != LEVELS.Count && MyUtils.GetInt(keys.SelectedLevel) >= a)
         {
-            MyUtils.SetInt(MyConstants.LEVEL_NO, a + 1);
+            MyUtils.SetInt(keys.LevelNo, a + 1);
         }
     }
 

@@ -165,7 +165,7 @@ public static partial class GameScene
         var lm = go.AddComponent<LevelManager>();
         go.AddComponent<BrickSquashes>();
         lm.levelText = levelLabel;
-        foreach (var def in Levels.All) lm.LEVELS.Add(LevelTemplate(def, lm.LEVELS.Count));
+        foreach (var def in GameSession.Of(rt).Pack.Levels) lm.LEVELS.Add(LevelTemplate(def, lm.LEVELS.Count));
 
         var layout = go.CreateChild("LAYOUT", new Vector3(0, LayoutTop, 0));
         lm.LAYOUT = layout;

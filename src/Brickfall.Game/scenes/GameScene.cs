@@ -9,8 +9,6 @@ namespace Brickfall.Game;
 /// </summary>
 public static partial class GameScene
 {
-    public static int LevelCount => Levels.All.Count;
-
     /// <summary>Brick picture of colour n at position n − 1; colour 1 is the white brick.</summary>
     internal static readonly string[] BrickSprites =
     {
@@ -18,14 +16,6 @@ public static partial class GameScene
     };
 
     internal const int BallSkinCount = 20;
-
-    /// <summary>Refuses to start with a level that breaks the grid's limits (one error naming level, row and column).</summary>
-    public static void CheckLevels()
-    {
-        var layouts = new List<List<MultiDimensionalArray>>(Levels.All.Count);
-        foreach (var level in Levels.All) layouts.Add(level.Layout());
-        LevelData.Check(layouts, BrickSprites.Length);
-    }
 
     public static void Setup(GameRuntime rt)
     {

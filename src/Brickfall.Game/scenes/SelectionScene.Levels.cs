@@ -21,7 +21,7 @@ public static partial class SelectionScene
         var open = res.LoadSprite("ui/level_tile");
         var next = res.LoadSprite("ui/level_tile_next");
         var locked = res.LoadSprite("ui/level_tile_locked");
-        var count = GameScene.LevelCount;
+        var count = GameSession.Of(rt).Pack.Levels.Count;
         for (var i = 0; i < count; i++)
         {
             var pos = GridCell(i, count, LevelColumns, LevelStep);

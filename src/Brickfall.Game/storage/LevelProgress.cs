@@ -9,12 +9,13 @@ public static class LevelProgress
     /// "LEVEL_NO", with a stored number below 0 read as 0 and written back: left as it is, it would lock every
     /// level, and completing the first would only count up from it.
     /// </summary>
-    public static int Unlocked(MyUtils prefs, Log log)
+    public static int Unlocked(MyUtils prefs, Log log, LevelKeys? keys = null)
     {
-        var stored = prefs.GetInt(MyConstants.LEVEL_NO);
+        var key = (keys ?? LevelKeys.Game).LevelNo;
+        var stored = prefs.GetInt(key);
         if (stored >= 0) return stored;
-        log.Info($"LEVEL_NO {stored} is below 0; only the first level is open");
-        prefs.SetInt(MyConstants.LEVEL_NO, 0);
+        log.Info($"{key} {stored} is below 0; only the first level is open");
+        prefs.SetInt(key, 0);
         return 0;
     }
 }

@@ -215,8 +215,8 @@ public class GameControllerTests
     [InlineData(-1, -1)] // the last level plays again
     public void Next_level_moves_on_except_from_the_last(int selected, int expected)
     {
-        if (selected < 0) selected += GameScene.LevelCount;
-        if (expected < 0) expected += GameScene.LevelCount;
+        if (selected < 0) selected += GamePack.Default.Levels.Count;
+        if (expected < 0) expected += GamePack.Default.Levels.Count;
         var p = PlayScreen.Open(s => s.SetInt(MyConstants.SELECTED_LEVEL, selected));
         p.Host.Step();
         p.Gc.NextLevel();

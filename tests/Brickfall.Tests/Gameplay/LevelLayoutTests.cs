@@ -42,12 +42,12 @@ public class LevelLayoutTests
     [InlineData(999, -1, true)]
     public void The_stored_level_is_built_or_the_nearest_one_with_a_log_line(int? stored, int played, bool logged)
     {
-        var last = Levels.All.Count - 1;
+        var last = GamePack.Default.Levels.Count - 1;
         if (played < 0) played = last;
         var p = PlayScreen.Open(s => { if (stored is { } v) s.SetInt(MyConstants.SELECTED_LEVEL, v); });
         p.Host.Step();
         Assert.Equal($"Level {played + 1}", p.Builder.levelText.text);
-        Assert.Equal(Levels.All[played].BallSpeed, p.Gc.ballSpeed);
+        Assert.Equal(GamePack.Default.Levels[played].BallSpeed, p.Gc.ballSpeed);
         if (logged)
         {
             Assert.Contains($"SELECTED_LEVEL {stored} is outside the levels 0 to {last}; playing level index {played}", p.Log.Lines.Select(l => l.Text));

@@ -18,7 +18,7 @@ public class TwoContactsInOneStepTests
         { "a top-row brick's corner and the top wall", ["666.6666666"], new(-1.0858849f, 3.7281513f), new(-5.99f, 6.45f), new(-5.99f, -6.45f) },
         // Wedged in a gap of the bottom row, under the row above: it meets a brick's corner while it touches
         // the underside of the row above.
-        { "a brick's corner under the row above", [.. Levels.All[^1].Rows], new(-1.515085f, 1.1687762f), new(-8.744961f, 0.98268366f), new(8.744961f, -0.98268366f) },
+        { "a brick's corner under the row above", [.. GamePack.Default.Levels[^1].Rows], new(-1.515085f, 1.1687762f), new(-8.744961f, 0.98268366f), new(8.744961f, -0.98268366f) },
     };
 
     /// <summary>

@@ -24,7 +24,7 @@ public class SoakTests
         Assert.True(run.Violations.Count == 0, string.Join("\n", run.Violations));
         Assert.True(bot.LevelsCleared + bot.GamesOver > 0, "no attempt ended in ten minutes");
         // The bot always plays the highest open level, so each win opens the next one, up to the last.
-        Assert.Equal(Math.Min(unlocked + bot.LevelsCleared, Levels.All.Count - 1), run.LevelsUnlocked);
+        Assert.Equal(Math.Min(unlocked + bot.LevelsCleared, GamePack.Default.Levels.Count - 1), run.LevelsUnlocked);
         // Every win but perhaps the last was followed by a new attempt, which checked its coins and unlock.
         Assert.True(checks.CheckedWins >= bot.LevelsCleared - 1, $"{checks.CheckedWins} of {bot.LevelsCleared} wins checked");
     }

@@ -79,6 +79,7 @@ public static class Cli
         soak.SetAction(r => Options(r) is not { } options ? CrashReport.UsageExitCode
             : Launcher.Soak(options, r.GetValue(dataDir) != null, r.GetValue(minutes)));
         root.Subcommands.Add(soak);
+        root.Subcommands.Add(LevelsCommand.Build(dataDir));
         return root;
     }
 

@@ -26,7 +26,7 @@ public static class Launcher
             Log = log,
             Platform = platform,
             AdFill = o.AdFill,
-        });
+        }, LevelsCommand.LevelsFolder(o));
     }
 
     public static int RunScript(LaunchOptions o, FileInfo script, bool window)

@@ -25,6 +25,7 @@ public sealed class LevelPack
 
     /// <summary>The line of the "pack" line, where a taken name is reported.</summary>
     public int NameLine { get; init; } = 1;
+    public int NameColumn { get; init; } = 6;
 
     /// <summary>The first fault of the file; such a pack is listed but cannot be played.</summary>
     public LevelPackError? Error { get; init; }

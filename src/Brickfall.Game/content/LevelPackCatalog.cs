@@ -33,7 +33,8 @@ public sealed class LevelPackCatalog
         string[] files;
         try
         {
-            files = Directory.GetFiles(Folder, "*" + LevelPackFormat.Extension);
+            // Folders too: one named like a pack is listed as what it is rather than passed over in silence.
+            files = Directory.GetFileSystemEntries(Folder, "*" + LevelPackFormat.Extension);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -48,14 +49,14 @@ public sealed class LevelPackCatalog
     }
 
     /// <summary>The pack made unplayable when its name is already another pack's (names that give the same keys count as one).</summary>
-    public static LevelPack? Taken(LevelPack pack, IEnumerable<LevelPack> before)
+    public static LevelPack? Taken(LevelPack pack, IEnumerable<LevelPack> before, string? label = null)
     {
         if (pack.Error != null) return null;
         foreach (var other in before)
         {
             if (LevelKeys.PackId(other.Name) != LevelKeys.PackId(pack.Name)) continue;
-            var by = other.IsGame ? "the game's own pack" : Path.GetFileName(other.Path ?? other.Name);
-            var error = new LevelPackError(Path.GetFileName(pack.Path ?? pack.Name), pack.NameLine, 6, $"expected a pack name not taken already: '{pack.Name}' is {by}'s");
+            var by = other.IsGame ? "the game's own pack" : "the pack of " + Path.GetFileName(other.Path ?? other.Name);
+            var error = new LevelPackError(label ?? Path.GetFileName(pack.Path ?? pack.Name), pack.NameLine, pack.NameColumn, $"expected a pack name not taken already: '{pack.Name}' is {by}");
             return LevelPack.Broken(pack.Name, pack.Path ?? pack.Name, error);
         }
         return null;

@@ -46,7 +46,7 @@ public static class LevelPackFormat
         try
         {
             var levels = reader.Read(text);
-            return new LevelPack(reader.PackName!, levels, path, isGame) { NameLine = reader.NameLine };
+            return new LevelPack(reader.PackName!, levels, path, isGame) { NameLine = reader.NameLine, NameColumn = reader.NameColumn };
         }
         catch (ReadFault f)
         {
@@ -97,6 +97,7 @@ public static class LevelPackFormat
     {
         public string? PackName;
         public int NameLine = 1;
+        public int NameColumn = 6;
         private readonly List<LevelDefinition> levels = new();
         private int lineNo;
 
@@ -129,6 +130,7 @@ public static class LevelPackFormat
                     if (keyword != "pack") Fail(start + 1, "expected the first line to be 'pack' and the pack's name");
                     PackName = Name(rest, restColumn, "pack");
                     NameLine = lineNo;
+                    NameColumn = restColumn;
                     continue;
                 }
                 switch (keyword)

@@ -30,7 +30,7 @@ internal static class LevelsCommand
             if (r.GetValueOrDefault<int>() is < 1 or > 100) r.AddError("--seeds takes a whole number from 1 to 100");
         });
         var verify = new Command("verify", "let the bot play every level of a pack headless and say whether it cleared it") { verifyFile, seeds };
-        verify.SetAction(r => LevelVerifier.VerifyFile(r.GetValue(verifyFile)!, r.GetValue(seeds), GamePack.Default, Console.Out));
+        verify.SetAction(r => LevelVerifier.VerifyFile(r.GetValue(verifyFile)!, r.GetValue(seeds), Console.Out));
         levels.Subcommands.Add(verify);
         return levels;
     }

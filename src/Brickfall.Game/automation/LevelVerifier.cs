@@ -78,7 +78,7 @@ public static class LevelVerifier
     }
 
     /// <summary>`brickfall levels verify`: every level of the file over the seeds, a line a game and one a level; 1 when a level was never cleared.</summary>
-    public static int VerifyFile(string file, int seeds, LevelPack game, TextWriter output)
+    public static int VerifyFile(string file, int seeds, TextWriter output, double seconds = DefaultSeconds)
     {
         var pack = LevelPackFile.Read(file, GameScene.BrickSprites.Length);
         if (pack.Error != null)
@@ -91,7 +91,7 @@ public static class LevelVerifier
         {
             var level = pack.Levels[i];
             var runs = new VerifyRun[seeds];
-            Parallel.For(0, seeds, s => runs[s] = Play(level, s + 1));
+            Parallel.For(0, seeds, s => runs[s] = Play(level, s + 1, seconds));
             var name = $"level {i + 1} '{level.Name}'";
             foreach (var r in runs)
             {

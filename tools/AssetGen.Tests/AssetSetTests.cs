@@ -43,7 +43,7 @@ public class AssetSetTests
             .. new[]
             {
                 "pause", "play", "home", "restart", "next", "sound_on", "sound_off", "coin", "life", "lock",
-                "star", "gift", "close", "back", "settings", "video", "shop",
+                "star", "gift", "close", "back", "forward", "settings", "video", "shop",
             }.Select(n => $"ui/icon_{n}.png"),
             "sprites/bg_game.png", "sprites/bg_menu.png", "sprites/bg_splash.png",
         ];

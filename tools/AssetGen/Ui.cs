@@ -128,6 +128,7 @@ public static class Ui
         yield return ("gift", Gift());
         yield return ("close", White(Shape.Capsule(26, 26, 70, 70, 8) | Shape.Capsule(70, 26, 26, 70, 8)));
         yield return ("back", White(Shape.Capsule(30, 48, 76, 48, 7) | Shape.Polyline(7, (48, 24), (24, 48), (48, 72))));
+        yield return ("forward", White(Shape.Capsule(20, 48, 66, 48, 7) | Shape.Polyline(7, (48, 24), (72, 48), (48, 72))));
         yield return ("settings", White(Gear()));
         yield return ("video", White((Shape.RoundRect(10, 26, 56, 44, 9) - Triangle((32, 38), (32, 58), (48, 48), 1.5f)) |
             Triangle((64, 44), (84, 30), (84, 66), 3) ));

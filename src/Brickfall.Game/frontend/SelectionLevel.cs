@@ -17,8 +17,12 @@ public sealed class SelectionLevel : Behaviour
     /// <summary>The look of the newest unlocked level, the one the player is most likely to want next (it pulses, when the button has a pulse).</summary>
     public Sprite? nextLevelSprite;
 
+    /// <summary>The face of an open level, given back when the button shows another pack's level.</summary>
+    private Sprite? openSprite;
+
     protected override void Awake()
     {
+        openSprite = GetComponent<UIImage>()?.sprite;
         locked = transform.GetChild(0).gameObject;
         levelText = transform.GetChild(1).gameObject.GetComponent<UIText>()!;
         if (transform.childCount > 2) bestText = transform.GetChild(2).gameObject.GetComponent<UIText>();
@@ -28,6 +32,13 @@ public sealed class SelectionLevel : Behaviour
     {
         var keys = Session.Keys;
         var unlocked = LevelProgress.Unlocked(MyUtils, Runtime.Log, keys);
+        // The button may have shown another pack's level before: it starts again from its lock and label.
+        locked.SetActive(true);
+        levelText.gameObject.SetActive(true);
+        var face = GetComponent<UIImage>();
+        if (face != null) face.sprite = openSprite;
+        if (bestText != null) bestText.text = "";
+        GetComponent<LoopAnimation>()?.Stop();
         if (unlocked < levelNo)
         {
             levelText.gameObject.SetActive(false);
@@ -45,7 +56,6 @@ public sealed class SelectionLevel : Behaviour
         }
         if (nextLevelSprite != null && unlocked == levelNo)
         {
-            var face = GetComponent<UIImage>();
             if (face != null) face.sprite = nextLevelSprite;
             GetComponent<LoopAnimation>()?.Play();
         }

@@ -18,6 +18,7 @@ public static class BrickfallGame
         Register(runtime, SceneNames.Splash, SplashScene.Setup);
         Register(runtime, SceneNames.Selection, SelectionScene.Setup);
         Register(runtime, SceneNames.Game, GameScene.Setup);
+        Register(runtime, SceneNames.Editor, EditorScene.Setup);
         return runtime;
     }
 

@@ -95,11 +95,20 @@ public sealed class GameSession : IRuntimeSession
         set => packs = value;
     }
 
-    /// <summary>The pack the level panel shows and the play screen plays: the player's choice, else the game's own.</summary>
-    public LevelPack Pack => Packs.Selected(MyUtils);
+    /// <summary>The pack the level panel shows and the play screen plays: the player's choice, else the game's own (or the editor's try).</summary>
+    public LevelPack Pack => Trial ?? Packs.Selected(MyUtils);
 
     /// <summary>The stored keys of <see cref="Pack"/>'s progress.</summary>
-    public LevelKeys Keys => LevelKeys.Of(Pack);
+    public LevelKeys Keys => Trial != null ? LevelKeys.Trial : LevelKeys.Of(Pack);
+
+    /// <summary>The pack open in the editor, kept while the player tries a level on the play screen.</summary>
+    public EditorState? Editor { get; set; }
+
+    /// <summary>The level the editor sent to the play screen to try, as a pack of one; null in ordinary play.</summary>
+    public LevelPack? Trial { get; set; }
+
+    /// <summary>The bot's verdicts on levels of the editor, by level (written by worker threads).</summary>
+    public System.Collections.Concurrent.ConcurrentDictionary<string, string> Verdicts { get; } = new();
 
     // ---- selection screen ----
 

@@ -85,6 +85,15 @@ public sealed class PackSwitch : Behaviour
         }
     }
 
+    /// <summary>Opens the editor on the pack on show, or on a new pack when that is the game's or cannot be played.</summary>
+    public void CreateLevels()
+    {
+        Session.Sound?.PlayButtonTap();
+        var all = Session.Packs.All;
+        Session.Editor = EditorState.Open(all[Math.Min(shown, all.Count - 1)], Session.Packs);
+        SceneManager.LoadScene(SceneNames.Editor);
+    }
+
     /// <summary>The text in lines of about that many characters, broken at spaces where it can be.</summary>
     internal static string Wrap(string text, int width)
     {

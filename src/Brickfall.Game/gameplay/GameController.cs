@@ -203,12 +203,18 @@ public sealed partial class GameController : Behaviour
     {
         Session.Sound?.PlayQuit();
         Time.timeScale = 1;
-        SceneManager.LoadScene(SceneNames.Selection);
+        // A level tried from the editor goes back to the editor.
+        SceneManager.LoadScene(Session.Trial != null ? SceneNames.Editor : SceneNames.Selection);
     }
 
     public void NextLevel()
     {
         Session.Sound?.PlayButtonTap();
+        if (Session.Trial != null)
+        {
+            SceneManager.LoadScene(SceneNames.Editor);
+            return;
+        }
         var key = Session.Keys.SelectedLevel;
         var selected = MyUtils.GetInt(key);
         if (selected < LevelCount() - 1) MyUtils.SetInt(key, selected + 1);

@@ -7,4 +7,6 @@ public static class SceneNames
     public const string Splash = "Splash";
     public const string Selection = "Selection";
     public const string Game = "Game";
+    /// <summary>The level editor, opened from the level panel.</summary>
+    public const string Editor = "Editor";
 }

@@ -77,6 +77,9 @@ public static partial class SelectionScene
         packs.packName.anchor = Top;
         packs.packInfo = Ui.Text(panel, "PackInfo", "", 28, new Vector2(-20, PackBarY - 26), new Vector2(440, 36), new Color(255, 236, 170));
         packs.packInfo.anchor = Top;
+        var create = Ui.Button(panel, "Create", res.LoadSprite("ui/button_green"), new Vector2(355, PackBarY), new Vector2(270, 100), "CREATE");
+        create.GetComponent<UIImage>()!.anchor = Top;
+        create.Bind(nameof(PackSwitch.CreateLevels), packs.CreateLevels);
         // A pack that cannot be played shows why where its levels would be.
         packs.problem = Ui.Text(panel, "PackProblem", "", 40, new Vector2(0, 40), new Vector2(900, 600), Color.White);
     }

@@ -13,6 +13,9 @@ public sealed record LevelKeys(string LevelNo, string SelectedLevel, string Best
 {
     public static readonly LevelKeys Game = new(MyConstants.LEVEL_NO, MyConstants.SELECTED_LEVEL, BestScores.KeyPrefix);
 
+    /// <summary>A level tried from the editor: its attempt touches no pack's progress.</summary>
+    public static readonly LevelKeys Trial = new("EDITOR_" + MyConstants.LEVEL_NO, "EDITOR_" + MyConstants.SELECTED_LEVEL, "EDITOR_" + BestScores.KeyPrefix);
+
     public static LevelKeys Of(LevelPack pack)
     {
         if (pack.IsGame) return Game;

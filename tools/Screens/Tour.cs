@@ -128,6 +128,27 @@ public sealed class Tour
         gc.LevelComplete();
         Wait(1.0);
         Shot("18-level-complete");
+
+        // The editor, from the level panel: a few cells painted over a new pack's first level, and the bot's verdict.
+        Wait(1.5);
+        Press(nameof(GameController.Home));
+        Wait(1.0);
+        CloseAdvert();
+        Wait(0.5);
+        Press(nameof(PackSwitch.CreateLevels));
+        Wait(0.8);
+        Press(nameof(LevelEditor.ChooseColour), "5");
+        foreach (var cell in new[] { 3, 4, 5, 6, 7, 36, 37, 38, 39, 40 }) Press(nameof(LevelEditor.PaintCell), cell.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Press(nameof(LevelEditor.ChooseColour), "2");
+        Press(nameof(LevelEditor.VerifyLevel));
+        var editor = rt.FindObjectOfType<LevelEditor>()!;
+        for (var i = 0; i < 600 && editor.verdict.text == "VERIFYING..."; i++)
+        {
+            Frame();
+            Thread.Sleep(10);
+        }
+        Wait(0.3);
+        Shot("19-editor");
     }
 
     private static void Lose(GameController gc, GameObject ball)

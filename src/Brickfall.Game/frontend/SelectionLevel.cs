@@ -28,6 +28,13 @@ public sealed class SelectionLevel : Behaviour
         if (transform.childCount > 2) bestText = transform.GetChild(2).gameObject.GetComponent<UIText>();
     }
 
+    private bool NeverCleared()
+    {
+        var pack = Session.Pack;
+        if (pack.IsGame || levelNo >= pack.Levels.Count) return false;
+        return Session.Verdicts.TryGetValue(LevelEditor.VerdictKey(pack.Levels[levelNo]), out var v) && v.StartsWith("NEVER", StringComparison.Ordinal);
+    }
+
     protected override void OnEnable()
     {
         var keys = Session.Keys;
@@ -50,6 +57,8 @@ public sealed class SelectionLevel : Behaviour
         if (bestText != null)
         {
             bestText.text = best > 0 ? "BEST " + best.ToString(System.Globalization.CultureInfo.InvariantCulture) : "";
+            // A level of the player's that the bot, asked in the editor, never cleared says so.
+            if (best == 0 && NeverCleared()) bestText.text = "BOT FAILED";
             // The name moves up to make room for the score.
             var p = levelText.transform.localPosition;
             levelText.transform.localPosition = new System.Numerics.Vector3(p.X, best > 0 ? 22 : 4, p.Z);

@@ -115,6 +115,18 @@ public sealed class PackProgressTests : IDisposable
         AssertGameKeysUntouched();
     }
 
+    [Fact]
+    public void A_level_the_bot_never_cleared_in_the_editor_is_marked_on_its_tile()
+    {
+        var session = GameSession.Of(rt);
+        var steps = session.Packs.All.Single(p => p.Name == "Steps");
+        session.Verdicts[LevelEditor.VerdictKey(steps.Levels[0])] = "NEVER CLEARED IN 3 GAMES";
+        Press(nameof(PackSwitch.NextPack));
+        var tiles = new List<SelectionLevel>();
+        rt.FindObjectsOfType(tiles);
+        Assert.Equal(new[] { "BOT FAILED", "" }, tiles.Where(t => t.levelNo < 2).OrderBy(t => t.levelNo).Select(t => t.bestText!.text));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -26,6 +26,11 @@ public sealed class LevelEditor : Behaviour
     public UIText status = null!;
     public UIText verdict = null!;
     public GameObject deletePopup = null!;
+    /// <summary>The rows of buttons under the grid, held to the bottom edge.</summary>
+    public Transform controls = null!;
+
+    /// <summary>The height the rows of buttons take at full size, canvas units from the bottom edge.</summary>
+    public const float ControlsHeight = 920f;
 
     private EditorState state = null!;
     private bool stroke;
@@ -69,6 +74,12 @@ public sealed class LevelEditor : Behaviour
                 cell.size = size;
             }
         }
+        // Where the grid reaches further down than on a phone (a tablet's wider view), the buttons shrink into the room left under it.
+        var lowest = cells[^1].transform.localPosition.Y - size.Y / 2f;
+        var room = lowest + canvas.Size.Y / 2f - 16f;
+        var s = Math.Clamp(room / ControlsHeight, 0.5f, 1f);
+        controls.localScale = new Vector3(s, s, 1);
+        controls.localPosition = new Vector3(0, ControlsHeight / 2f * s, 0);
     }
 
     protected override void Update()
@@ -357,5 +368,6 @@ public sealed class LevelEditor : Behaviour
         wiring.Wired(status);
         wiring.Wired(verdict);
         wiring.Wired(deletePopup);
+        wiring.Wired(controls);
     }
 }

@@ -66,9 +66,14 @@ public static class EditorScene
     }
 
     /// <summary>The rows under the grid, held to the bottom edge: palette, numbers, levels, undo, and save, play and verify.</summary>
-    private static void BuildControls(GameRuntime rt, Transform canvas, LevelEditor ed)
+    private static void BuildControls(GameRuntime rt, Transform screen, LevelEditor ed)
     {
         var res = rt.Resources;
+        // One block, so that on a wide screen, where the grid reaches further down, the editor can shrink it to the room left.
+        var block = Ui.Group(screen, "Controls", new Vector2(0, LevelEditor.ControlsHeight / 2f), new Vector2(1080, LevelEditor.ControlsHeight));
+        block.anchor = Bottom;
+        ed.controls = block.transform;
+        var canvas = block.transform;
         Button B(string name, string colour, Vector2 at, Vector2 size, string? label, string op, Action act, string? icon = null)
         {
             var b = Ui.Button(canvas, name, res.LoadSprite("ui/button_" + colour), at, size, label, icon == null ? null : res.LoadSprite("ui/" + icon));

@@ -21,12 +21,16 @@ public static class GamePack
     public static LevelPack Of(string? assetRoot)
     {
         var root = assetRoot ?? Resources.FindAssetRoot();
+        // An asset folder of a few files of its own (a test's settings) plays the game's usual levels.
+        if (assetRoot != null && !File.Exists(PathIn(root)) && Resources.FindAssetRoot() is var usual && usual != root) return Of(usual);
         return ByRoot.GetOrAdd(root, r =>
         {
-            var path = Path.Combine(r, "levels", FileName);
+            var path = PathIn(r);
             var pack = LevelPackFile.Read(path, GameScene.BrickSprites.Length, Path.Combine("assets", "levels", FileName), isGame: true);
             if (pack.Error != null) throw new LevelDataException($"the game's levels cannot be read: {pack.Error}");
             return pack;
         });
     }
+
+    private static string PathIn(string assetRoot) => Path.Combine(assetRoot, "levels", FileName);
 }

@@ -78,7 +78,7 @@ public sealed class LevelPackCatalog
     /// </summary>
     public LevelPack Selected(MyUtils prefs)
     {
-        var name = prefs.GetString(MyConstants.SELECTED_PACK);
+        var name = prefs.GetString(LevelKeys.SelectedPack);
         if (name.Length == 0) return Game;
         return Find(name) is { Playable: true } p ? p : Game;
     }

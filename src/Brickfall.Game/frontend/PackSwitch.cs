@@ -44,7 +44,7 @@ public sealed class PackSwitch : Behaviour
         if (all.Count < 2) return;
         shown = (shown + by + all.Count) % all.Count;
         var pack = all[shown];
-        if (pack.Playable) MyUtils.SetString(MyConstants.SELECTED_PACK, pack.IsGame ? "" : pack.Name);
+        if (pack.Playable) MyUtils.SetString(LevelKeys.SelectedPack, pack.IsGame ? "" : pack.Name);
         Lay();
         // The buttons look at the stored progress as they become active: once more, for the pack now on show.
         foreach (var level in levels)

@@ -11,6 +11,9 @@ namespace Brickfall.Game;
 /// </summary>
 public sealed record LevelKeys(string LevelNo, string SelectedLevel, string BestScorePrefix)
 {
+    /// <summary>The key of the name of the player's pack chosen on the level panel; absent or empty for the game's own.</summary>
+    public const string SelectedPack = "SELECTED_PACK";
+
     public static readonly LevelKeys Game = new(MyConstants.LEVEL_NO, MyConstants.SELECTED_LEVEL, BestScores.KeyPrefix);
 
     /// <summary>A level tried from the editor: its attempt touches no pack's progress.</summary>

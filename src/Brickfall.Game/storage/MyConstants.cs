@@ -8,8 +8,6 @@ public static class MyConstants
     public static readonly string SOUND_ON = "SOUND_ON";
     public static readonly string LEVEL_NO = "LEVEL_NO";
     public static readonly string SELECTED_LEVEL = "SELECTED_LEVEL";
-    /// <summary>The name of the player's pack chosen on the level panel; absent or empty for the game's own.</summary>
-    public static readonly string SELECTED_PACK = "SELECTED_PACK";
     public static readonly string CONTINUE_GAME = "CONTINUE_GAME";
     public static readonly string CURRENT_BALL_SKIN = "CURRENT_BALL_SKIN";
     public static readonly string BALL_SKIN_1 = "BALL_SKIN_1";

@@ -50,7 +50,7 @@ public sealed class PackProgressTests : IDisposable
         Press(nameof(PackSwitch.NextPack));
         Assert.Equal(("STEPS", "3 LEVELS, 1 OPEN"), (Switch.packName.text, Switch.packInfo.text));
         Assert.Equal(new[] { "0", "1", "2" }, LevelButtons());
-        Assert.Equal("Steps", prefs.GetString(MyConstants.SELECTED_PACK, ""));
+        Assert.Equal("Steps", prefs.GetString(LevelKeys.SelectedPack, ""));
         // Level 2 of the pack is locked, whatever the game's own progress says.
         Press(nameof(SelectionManager.SelectLevel), "1");
         Assert.Equal(SceneNames.Selection, rt.Scenes.Active.name);
@@ -106,7 +106,7 @@ public sealed class PackProgressTests : IDisposable
         Assert.Equal(("BROKEN", "CANNOT BE PLAYED"), (Switch.packName.text, Switch.packInfo.text));
         Assert.Empty(LevelButtons());
         Assert.Contains("zz-broken.levels:5:3: expected a brick colour from 1 to 6, found '9' (colour 9)", Switch.problem.text.Replace('\n', ' '));
-        Assert.Equal("", prefs.GetString(MyConstants.SELECTED_PACK, ""));
+        Assert.Equal("", prefs.GetString(LevelKeys.SelectedPack, ""));
         // Round again to the game's pack: its 32 levels and its progress as they were.
         Press(nameof(PackSwitch.NextPack));
         Assert.Equal(("BRICKFALL", "32 LEVELS, 5 OPEN"), (Switch.packName.text, Switch.packInfo.text));

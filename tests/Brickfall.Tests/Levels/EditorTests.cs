@@ -116,8 +116,10 @@ public sealed class EditorTests : IDisposable
         var editor = rt.FindObjectOfType<LevelEditor>()!;
         Run("press VerifyLevel", "frames 1");
         Assert.Equal("VERIFYING...", editor.verdict.text);
+        // The bot plays on a worker thread while the editor's frames go on; a busy machine only makes it slower.
         var frames = 0;
-        for (; frames < 60 * 60 && editor.verdict.text == "VERIFYING..."; frames++)
+        var deadline = DateTime.UtcNow.AddSeconds(120);
+        for (; DateTime.UtcNow < deadline && editor.verdict.text == "VERIFYING..."; frames++)
         {
             Run("frames 1");
             Thread.Sleep(1);

@@ -153,7 +153,8 @@ public class WineRunTests : WindowDriving
         var window = FindWindow();
         MoveTo(window, StartBox, MenuTree.Build().ButtonCentre("MoreGames"));
         // The maker's splash comes first: the button is pressed once the menu has come up under the pointer.
-        var deadline = DateTime.UtcNow.AddSeconds(20);
+        // Wine starts slowly on a busy machine: the deadline is for a program that never opens the link.
+        var deadline = DateTime.UtcNow.AddSeconds(60);
         while (!File.Exists(opened) && DateTime.UtcNow < deadline)
         {
             Click(instant: false);

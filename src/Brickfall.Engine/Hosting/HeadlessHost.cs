@@ -56,6 +56,13 @@ public sealed class HeadlessHost
         Runtime.Input.KeyUp(key);
     }
 
+    /// <summary>Types a text, all of it in one frame.</summary>
+    public void Type(string text)
+    {
+        Runtime.Input.Type(text);
+        Step();
+    }
+
     /// <summary>Holds a key down for whole frames covering this many seconds, then lets go.</summary>
     public void HoldKey(Key key, double seconds)
     {

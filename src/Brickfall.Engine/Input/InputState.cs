@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 
 namespace Brickfall.Engine;
 
@@ -10,6 +11,8 @@ namespace Brickfall.Engine;
 /// click), but a release followed by a new press, or a second click, waits for the next frame, so a
 /// button never takes the end of one touch and the start of the next for a click.
 /// Positions are virtual-screen pixels, origin top-left. Held keys and the stick are states, read as they are.
+/// Typed text (the characters the keyboard's layout makes of the keys, as a text field wants them) comes in
+/// order, all of it in the frame after it was typed; it is for the UI and no physics step sees it.
 /// </summary>
 public sealed class InputState
 {
@@ -18,6 +21,9 @@ public sealed class InputState
 
     /// <summary>Pointer edges waiting for their frame; far more than a player can make between two frames.</summary>
     private const int MaxQueuedEdges = 16;
+
+    /// <summary>Typed characters (UTF-16 units) waiting for their frame; more than anyone types between two frames.</summary>
+    public const int MaxTypedPerFrame = 64;
 
     private readonly (bool Down, Vector2 At)[] queue = new (bool, Vector2)[MaxQueuedEdges];
     private int queued;
@@ -31,6 +37,9 @@ public sealed class InputState
     private float stickX;
     private bool held;
     private Vector2 position;
+    private readonly char[] pendingText = new char[MaxTypedPerFrame];
+    private readonly char[] frameText = new char[MaxTypedPerFrame];
+    private int pendingTextLength, frameTextLength;
     private readonly GameTime time;
 
     internal InputState(GameTime time) => this.time = time;
@@ -63,6 +72,24 @@ public sealed class InputState
     public void KeyDown(Key key) => Press(key, InputDevice.Keyboard);
 
     public void KeyUp(Key key) => heldKeys &= ~Bit(key);
+
+    /// <summary>
+    /// A character was typed (a Unicode code point, as the window's text input reports it). Code points beyond
+    /// one UTF-16 unit arrive as their two surrogates; what does not fit in the frame's buffer is dropped.
+    /// </summary>
+    public void Type(int codepoint)
+    {
+        if (!Rune.IsValid(codepoint)) return;
+        var rune = new Rune(codepoint);
+        if (pendingTextLength + rune.Utf16SequenceLength > MaxTypedPerFrame) return;
+        pendingTextLength += rune.EncodeToUtf16(pendingText.AsSpan(pendingTextLength));
+    }
+
+    /// <summary>Characters typed one after another.</summary>
+    public void Type(ReadOnlySpan<char> text)
+    {
+        foreach (var rune in text.EnumerateRunes()) Type(rune.Value);
+    }
 
     /// <summary>A gamepad button went down: the key it stands for, from the gamepad.</summary>
     public void PadDown(PadButton button)
@@ -109,8 +136,9 @@ public sealed class InputState
     /// Whether pressing the key hands the lead to its device. Keys of play and of the buttons do; the refit and
     /// full-screen keys work on the window, and Shift alone is only half a Shift-Tab: a mouse player pressing
     /// them has not taken up the keyboard, so neither the focus look nor the paddle's steering moves over.
+    /// Backspace edits a text, as typing does, and moves nothing either.
     /// </summary>
-    private static bool Leads(Key key) => key is not (Key.R or Key.F11 or Key.Shift);
+    private static bool Leads(Key key) => key is not (Key.R or Key.F11 or Key.Shift or Key.Backspace);
 
     private static uint Bit(Key key) => 1u << (int)key;
 
@@ -159,6 +187,9 @@ public sealed class InputState
 
     /// <summary>Some key went down this frame.</summary>
     public bool AnyKeyDown => (time.InFixedStep ? latchedKeys : frameKeys) != 0;
+
+    /// <summary>The characters typed for this frame, in order (empty in most frames).</summary>
+    public ReadOnlySpan<char> TypedText => frameText.AsSpan(0, frameTextLength);
 
     /// <summary>The key is held down.</summary>
     public bool GetKey(Key key) => (heldKeys & Bit(key)) != 0;
@@ -217,6 +248,9 @@ public sealed class InputState
         frameKeysTaken = 0;
         latchedKeys |= pendingKeys;
         pendingKeys = 0;
+        Array.Copy(pendingText, frameText, pendingTextLength);
+        frameTextLength = pendingTextLength;
+        pendingTextLength = 0;
     }
 
     internal void ConsumeStepEdges()

@@ -46,8 +46,8 @@ public sealed partial class UiSystem
     public bool KeysBelongToUi => FocusScope.Count > 0;
 
     /// <summary>
-    /// Runs the keys of this frame through the buttons, right after the pointer's: hotkeys first, then Enter on
-    /// the focused button, then the focus's moves. A pointer press hides the focus; the focus shows again at the
+    /// Runs the keys of this frame through the buttons, right after the pointer's: Enter on the focused button
+    /// while the focus shows, else hotkeys, then Enter, then the focus's moves. A pointer press hides the focus; the focus shows again at the
     /// next move, or by itself when a new panel opens while the keys or the gamepad lead.
     /// </summary>
     internal void ProcessKeys()
@@ -71,11 +71,14 @@ public sealed partial class UiSystem
             focused = input.LastDevice != InputDevice.Pointer ? DefaultFocus() : null;
             shownNow = focused != null;
         }
-        if (!anyKey || PressHotkeys(input, list) || scope.Count == 0) return;
+        if (!anyKey) return;
+        // Enter presses the focus while it shows, before a button whose hotkey it is (a text popup's OK).
+        var enterOnFocus = focused != null && !shownNow && input.GetKeyDown(Key.Enter);
+        if ((!enterOnFocus && PressHotkeys(input, list)) || scope.Count == 0) return;
         if (input.GetKeyDown(Key.Enter))
         {
             input.MarkKeyTakenByUi(Key.Enter);
-            if (focused != null && !shownNow) focused.Click();
+            if (enterOnFocus) focused!.Click();
             else focused ??= DefaultFocus();
             return;
         }

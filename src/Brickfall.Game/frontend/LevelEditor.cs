@@ -8,7 +8,7 @@ namespace Brickfall.Game;
 /// <summary>
 /// The level editor's screen: the 16 × 11 grid where the play screen draws it, at its size, a button per
 /// cell (a tap, a drag across cells, or the arrows and Enter paint the chosen colour, or clear with the
-/// eraser), the palette, the level's ball speed and pick-up allowance, the pack's levels (new, copy,
+/// eraser), the palette, the level's name (typed in a popup), ball speed and pick-up allowance, the pack's levels (new, copy,
 /// delete, move), undo and redo, save, a try of the level on the play screen, and the bot's verdict from a
 /// worker thread. The pack it edits lives in the session (<see cref="EditorState"/>).
 /// </summary>
@@ -26,6 +26,7 @@ public sealed class LevelEditor : Behaviour
     public UIText status = null!;
     public UIText verdict = null!;
     public GameObject deletePopup = null!;
+    public LevelNameEntry nameEntry = null!;
     /// <summary>The rows of buttons under the grid, held to the bottom edge.</summary>
     public Transform controls = null!;
 
@@ -87,7 +88,7 @@ public sealed class LevelEditor : Behaviour
         if (Input.GetKeyDown(Key.R)) PlaceGrid();
         // A drag paints every cell it crosses, all of it one step to undo.
         if (Input.GetMouseButtonDown(0)) stroke = false;
-        if (Input.GetMouseButton(0) && !deletePopup.activeSelf && CellAt(Input.PointerPosition) is { } at) Paint(at / LevelData.Columns, at % LevelData.Columns, stroke);
+        if (Input.GetMouseButton(0) && !deletePopup.activeSelf && !nameEntry.gameObject.activeSelf && CellAt(Input.PointerPosition) is { } at) Paint(at / LevelData.Columns, at % LevelData.Columns, stroke);
         if (verdictKey != null && Session.Verdicts.TryGetValue(verdictKey, out var v) && !ReferenceEquals(v, shownVerdict))
         {
             shownVerdict = v;
@@ -136,7 +137,23 @@ public sealed class LevelEditor : Behaviour
         ShowPalette();
     }
 
-    // ---- the level's numbers ----
+    // ---- the level's name and numbers ----
+
+    /// <summary>The level line pressed: the name popup opens on the level's name.</summary>
+    public void EditLevelName()
+    {
+        Session.Sound?.PlayButtonTap();
+        nameEntry.Open(state.Level.Name);
+    }
+
+    /// <summary>A name kept in the popup: one step to undo, none when it is the name the level had.</summary>
+    public void RenameLevel(string name)
+    {
+        if (name == state.Level.Name) return;
+        state.Change();
+        state.Level.Name = name;
+        Refresh();
+    }
 
     public void SpeedDown() => SetSpeed(state.Level.Speed - 0.5f);
     public void SpeedUp() => SetSpeed(state.Level.Speed + 0.5f);
@@ -368,6 +385,7 @@ public sealed class LevelEditor : Behaviour
         wiring.Wired(status);
         wiring.Wired(verdict);
         wiring.Wired(deletePopup);
+        wiring.Wired(nameEntry);
         wiring.Wired(controls);
     }
 }

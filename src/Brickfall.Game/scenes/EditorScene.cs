@@ -6,7 +6,8 @@ namespace Brickfall.Game;
 /// <summary>
 /// Sets up the scene "Editor": the play field's sky and walls, a button for every cell of the brick grid
 /// where the play screen draws its bricks, and under it the palette and the editor's controls in the
-/// game's buttons, the header like the selection screen's, and the delete question as a popup.
+/// game's buttons, the header like the selection screen's (its level line the button that renames the
+/// level), and the delete question and the name entry as popups.
 /// </summary>
 public static class EditorScene
 {
@@ -48,7 +49,9 @@ public static class EditorScene
 
         BuildHeader(rt, canvas, ed);
         BuildControls(rt, canvas, ed);
-        ed.deletePopup = BuildDeleteQuestion(rt, ed);
+        var popups = Ui.Canvas(rt, "Popups", 10).transform;
+        ed.deletePopup = BuildDeleteQuestion(rt, popups, ed);
+        ed.nameEntry = BuildNameEntry(rt, popups, ed);
         ed.gameObject.SetActive(true);
     }
 
@@ -61,8 +64,13 @@ public static class EditorScene
         back.Bind(nameof(LevelEditor.CloseEditor), ed.CloseEditor).OnBackKey();
         ed.title = Ui.Text(canvas, "Title", "", 64, new Vector2(40, SelectionScene.HeaderY + 20), new Vector2(760, 90), Color.White);
         ed.title.anchor = Top;
-        ed.levelLine = Ui.Text(canvas, "LevelLine", "", 30, new Vector2(40, SelectionScene.HeaderY - 42), new Vector2(860, 44), new Color(255, 236, 170));
-        ed.levelLine.anchor = Top;
+        // The level line is the name's button: a faint bar on the dark header.
+        var line = Ui.Button(canvas, "LevelName", res.LoadSprite("ui/pill"), new Vector2(40, SelectionScene.HeaderY - 44), new Vector2(880, 54));
+        var bar = line.GetComponent<UIImage>()!;
+        bar.anchor = Top;
+        bar.color = new Color(255, 255, 255, 34);
+        line.Bind(nameof(LevelEditor.EditLevelName), ed.EditLevelName);
+        ed.levelLine = Ui.Text(line.transform, "LevelLine", "", 28, Vector2.Zero, new Vector2(860, 44), new Color(255, 236, 170));
     }
 
     /// <summary>The rows under the grid, held to the bottom edge: palette, numbers, levels, undo, and save, play and verify.</summary>
@@ -134,23 +142,48 @@ public static class EditorScene
     }
 
     /// <summary>The question before a level goes: a popup over a dimming, as the play screen asks before quitting.</summary>
-    private static GameObject BuildDeleteQuestion(GameRuntime rt, LevelEditor ed)
+    private static GameObject BuildDeleteQuestion(GameRuntime rt, Transform canvas, LevelEditor ed)
     {
         var res = rt.Resources;
-        var canvas = Ui.Canvas(rt, "Popups", 10).transform;
-        var root = rt.CreateObject("DeleteQuestion");
+        var (root, panel) = Popup(rt, canvas, "DeleteQuestion");
+        Ui.Text(panel, "Question", "DELETE THIS LEVEL?", 60, new Vector2(0, 80), new Vector2(740, 100), SelectionScene.Ink);
+        Ui.Button(panel, "Yes", res.LoadSprite("ui/button_red"), new Vector2(-170, -80), Wide, "DELETE").Bind(nameof(LevelEditor.DeleteYes), ed.DeleteYes);
+        Ui.Button(panel, "No", res.LoadSprite("ui/button_grey"), new Vector2(170, -80), Wide, "KEEP").Bind(nameof(LevelEditor.DeleteNo), ed.DeleteNo).OnBackKey();
+        return root;
+    }
+
+    /// <summary>The level's name as a text field in a popup, like the delete question: the name, its hint, OK and CANCEL.</summary>
+    private static LevelNameEntry BuildNameEntry(GameRuntime rt, Transform canvas, LevelEditor ed)
+    {
+        var res = rt.Resources;
+        var (root, panel) = Popup(rt, canvas, "NameEntry");
+        var entry = root.AddComponent<LevelNameEntry>();
+        entry.editor = ed;
+        Ui.Text(panel, "Question", "LEVEL NAME", 56, new Vector2(0, 128), new Vector2(740, 80), SelectionScene.Ink);
+        var box = Ui.Image(panel, "Field", res.LoadSprite("ui/pill"), new Vector2(680, 96), new Vector2(0, 30), SelectionScene.Ink);
+        entry.field = Ui.Text(box.transform, "Name", "", 40, Vector2.Zero, new Vector2(600, 64), Color.White, TextAlign.Left);
+        entry.hint = Ui.Text(panel, "Hint", "", 30, new Vector2(0, -45), new Vector2(740, 44), new Color(214, 48, 64));
+        var ok = Ui.Button(panel, "Keep", res.LoadSprite("ui/button_green"), new Vector2(-170, -128), Wide, "OK").Bind(nameof(LevelNameEntry.KeepLevelName), entry.KeepLevelName);
+        ok.hotkey = Key.Enter;
+        ok.defaultFocus = true;
+        Ui.Button(panel, "Cancel", res.LoadSprite("ui/button_grey"), new Vector2(170, -128), Wide, "CANCEL").Bind(nameof(LevelNameEntry.CancelLevelName), entry.CancelLevelName).OnBackKey();
+        return entry;
+    }
+
+    /// <summary>A closed popup on the popups canvas: a dimming that takes every tap, and the panel its contents go on.</summary>
+    private static (GameObject Root, Transform Panel) Popup(GameRuntime rt, Transform canvas, string name)
+    {
+        var res = rt.Resources;
+        var root = rt.CreateObject(name);
         root.transform.SetParent(canvas, false);
         var dim = Ui.Image(root.transform, "Dim", res.LoadSprite("ui/dim"), new Vector2(4000, 4000), default, new Color(0, 0, 0, 150));
         dim.raycastTarget = true;
         var panel = Ui.Image(root.transform, "Panel", res.LoadSprite("ui/panel_wide"), new Vector2(800, 420), Vector2.Zero);
         panel.raycastTarget = true;
-        Ui.Text(panel.transform, "Question", "DELETE THIS LEVEL?", 60, new Vector2(0, 80), new Vector2(740, 100), SelectionScene.Ink);
-        Ui.Button(panel.transform, "Yes", res.LoadSprite("ui/button_red"), new Vector2(-170, -80), Wide, "DELETE").Bind(nameof(LevelEditor.DeleteYes), ed.DeleteYes);
-        Ui.Button(panel.transform, "No", res.LoadSprite("ui/button_grey"), new Vector2(170, -80), Wide, "KEEP").Bind(nameof(LevelEditor.DeleteNo), ed.DeleteNo).OnBackKey();
         var open = root.AddComponent<PopupOpen>();
         open.panel = panel.gameObject;
         open.dim = dim;
         root.SetActive(false);
-        return root;
+        return (root, panel.transform);
     }
 }

@@ -19,7 +19,7 @@ public sealed class WindowInput
         (KeyboardKey.F11, Key.F11), (KeyboardKey.Space, Key.Space), (KeyboardKey.Enter, Key.Enter), (KeyboardKey.KpEnter, Key.Enter),
         (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right), (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down),
         (KeyboardKey.A, Key.A), (KeyboardKey.D, Key.D), (KeyboardKey.P, Key.P), (KeyboardKey.Tab, Key.Tab),
-        (KeyboardKey.LeftShift, Key.Shift), (KeyboardKey.RightShift, Key.Shift),
+        (KeyboardKey.LeftShift, Key.Shift), (KeyboardKey.RightShift, Key.Shift), (KeyboardKey.Backspace, Key.Backspace),
     };
 
     /// <summary>The gamepad's buttons by their place (raylib's names follow the pad's layout, not its labels).</summary>
@@ -77,6 +77,11 @@ public sealed class WindowInput
     /// </summary>
     private void SampleKeys(InputState input)
     {
+        var typed = KeyPresses.TypedText;
+        foreach (var ch in typed) input.Type(ch);
+        if (report != null && typed.Length > 0) ReportTyped(typed);
+        // Backspace held takes back one character after another, as text fields do.
+        if (Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) input.KeyDown(Key.Backspace);
         Array.Clear(keyHeld);
         foreach (var (from, to) in Keys)
         {
@@ -112,6 +117,16 @@ public sealed class WindowInput
         {
             if (!keyHeld[k] && input.GetKey((Key)k)) input.KeyUp((Key)k);
         }
+    }
+
+    private void ReportTyped(ReadOnlySpan<int> typed)
+    {
+        var text = new System.Text.StringBuilder();
+        foreach (var ch in typed)
+        {
+            if (System.Text.Rune.IsValid(ch)) text.Append(new System.Text.Rune(ch).ToString());
+        }
+        report!.Info($"window input: text {text}");
     }
 
     private void Down(InputState input, Letterbox box, Vector2 at)

@@ -99,4 +99,32 @@ public class InputTests
         w.Step();
         Assert.Equal(1, clicks);
     }
+
+    /// <summary>Keeps what each frame's updates saw of the typed text.</summary>
+    private sealed class TextProbe : Component
+    {
+        public readonly List<string> Frames = new();
+
+        protected internal override void Update() => Frames.Add(Input.TypedText.ToString());
+    }
+
+    [Fact]
+    public void Typed_text_reaches_the_next_frame_in_order_once_and_what_overflows_is_dropped()
+    {
+        var w = new EngineWorld();
+        var probe = w.Runtime.CreateObject("P").AddComponent<TextProbe>();
+        var input = w.Runtime.Input;
+        input.Type("Hé");
+        // A code point beyond one UTF-16 unit comes as its surrogate pair; a bad one not at all.
+        input.Type(0x1F600);
+        input.Type(-5);
+        input.Type(0xD800);
+        w.Step();
+        w.Step();
+        input.Type(new string('x', InputState.MaxTypedPerFrame + 3));
+        w.Step();
+        Assert.Equal(new[] { "Hé\U0001F600", "", new string('x', InputState.MaxTypedPerFrame) }, probe.Frames);
+        // Typing leaves the lead where it was: a mouse player typing a name still points.
+        Assert.Equal(InputDevice.Pointer, input.LastDevice);
+    }
 }

@@ -151,16 +151,19 @@ public class WineRunTests : WindowDriving
         psi.Environment["PATH"] = bin + ":" + System.Environment.GetEnvironmentVariable("PATH");
         using var run = new ProgramRun(psi);
         var window = FindWindow();
-        MoveTo(window, StartBox, MenuTree.Build().ButtonCentre("MoreGames"));
+        var moreGames = MenuTree.Build().ButtonCentre("MoreGames");
         // The maker's splash comes first: the button is pressed once the menu has come up under the pointer.
         // Wine starts slowly on a busy machine: the deadline is for a program that never opens the link.
         var deadline = DateTime.UtcNow.AddSeconds(60);
         while (!File.Exists(opened) && DateTime.UtcNow < deadline)
         {
+            // Placed again each time: the window may still move to its place after it was first found.
+            MoveTo(window, StartBox, moreGames);
             Click(instant: false);
             Thread.Sleep(500);
         }
-        Assert.True(File.Exists(opened), $"no link was opened; stdout:\n{string.Join('\n', run.Seen)}\n{run.Stderr}");
+        var log = Path.Combine(data, "brickfall.log");
+        Assert.True(File.Exists(opened), $"no link was opened; stdout:\n{string.Join('\n', run.Seen)}\n{run.Stderr}\nlog:\n{(File.Exists(log) ? File.ReadAllText(log) : "(none)")}");
         Assert.All(File.ReadAllLines(opened), l => Assert.Equal(Brickfall.Game.BuildLinks.DeveloperPage, l));
     }
 

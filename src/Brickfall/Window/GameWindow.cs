@@ -128,6 +128,9 @@ public sealed class GameWindow : IDisposable
     /// <summary>Paces the frames at this rate from now on (tests of drawing that need no real time between frames).</summary>
     internal void PaceAt(int framesPerSecond) => clock.SetRate(framesPerSecond);
 
+    /// <summary>Waits for each frame's slot this way from now on (a test that acts while the window waits).</summary>
+    internal void WaitWith(Action<int> sleep) => clock.Sleep = sleep;
+
     public Letterbox Box => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), runtime.Screen.width, runtime.Screen.height);
 
     public bool Minimised => minimised;
@@ -149,11 +152,16 @@ public sealed class GameWindow : IDisposable
     public long FramesKept { get; private set; }
 
     /// <summary>
-    /// Passes the window's events to the game: closing delivers the quit notification, minimising and
-    /// restoring the background and foreground ones; F11 switches full screen. False once the window closes.
+    /// Begins a frame: waits for its slot, then reads the window's events and passes them to the game, so
+    /// whatever arrived while the window waited is in this frame. Closing delivers the quit notification,
+    /// minimising and restoring the background and foreground ones; F11 switches full screen. False once the
+    /// window closes. raylib's state of keys and buttons moves on here, once a frame, and nowhere else.
     /// </summary>
     public bool PumpEvents()
     {
+        clock.Wait();
+        // A minimised window that does not run in the background waits here until it is restored.
+        Raylib.PollInputEvents();
         if (Raylib.WindowShouldClose())
         {
             runtime.NotifyQuit();
@@ -180,9 +188,8 @@ public sealed class GameWindow : IDisposable
     }
 
     /// <summary>
-    /// Shows the game as it stands, then waits for the next frame and reads the window's input. A frame that
-    /// would look exactly like the picture on show is not drawn again: the input is still read and the
-    /// frame still takes its time, but the renderer does no work.
+    /// Shows the game as it stands (the frame's input was read before it, in <see cref="PumpEvents"/>). A
+    /// frame that would look exactly like the picture on show is not drawn again: the renderer does no work.
     /// </summary>
     public void Present()
     {
@@ -194,7 +201,7 @@ public sealed class GameWindow : IDisposable
             next.Clear();
             Raylib.BeginDrawing();
             ColourClear.Clear(Raylib_cs.Color.Black);
-            Raylib.EndDrawing();
+            EndDrawing();
             canvas.Forget();
             Drawn(box, swap: true, sinceDrawn: int.MaxValue);
             return;
@@ -211,8 +218,6 @@ public sealed class GameWindow : IDisposable
         {
             framesSinceDrawn++;
             FramesKept++;
-            Raylib.PollInputEvents();
-            clock.EndFrame();
             return;
         }
         var picture = hold ? shown : next;
@@ -223,14 +228,23 @@ public sealed class GameWindow : IDisposable
         canvas.Draw(picture, damage, box, renderer, oldPicture, oldAlpha);
         Raylib.BeginDrawing();
         canvas.Show();
-        Raylib.EndDrawing();
+        EndDrawing();
         Drawn(box, swap: !hold, sinceDrawn: 0);
     }
 
-    /// <summary>A frame went to the display: the frame's time ends, and what is on show is noted.</summary>
+    /// <summary>
+    /// raylib's EndDrawing without its reading of the window's events, which would come straight after the
+    /// picture and before the wait: input arriving while the window waits would then be a frame late.
+    /// </summary>
+    private static void EndDrawing()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Raylib.SwapScreenBuffer();
+    }
+
+    /// <summary>A frame went to the display: what is on show is noted.</summary>
     private void Drawn(Letterbox box, bool swap, int sinceDrawn)
     {
-        clock.EndFrame();
         if (swap) (shown, next) = (next, shown);
         shownBox = box;
         framesSinceDrawn = sinceDrawn;

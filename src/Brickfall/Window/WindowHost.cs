@@ -30,13 +30,16 @@ public sealed class WindowHost
         }
     }
 
-    /// <summary>One frame: the window's events and input, the game's frame, the picture. False once the game or the window ends.</summary>
+    /// <summary>
+    /// One frame: the wait for its slot, the window's events and input, the game's frame, the picture. False
+    /// once the game or the window ends.
+    /// </summary>
     public bool Frame()
     {
         // A minimised window runs no game frame, so a quit asked by a signal is delivered here.
         if (runtime.DeliverAskedQuit() || !window.PumpEvents()) return false;
         // A minimised game is in the background: like a phone app, it does not run until it comes back
-        // (raylib itself then sleeps in Present until the window is restored).
+        // (raylib itself then waits in PumpEvents until the window is restored).
         if (!window.Minimised)
         {
             input.Sample(runtime.Input, window.Box);

@@ -122,7 +122,12 @@ public sealed class RendererTests : IDisposable
         // The window itself: 800 × 960 leaves bars of 130 px either side, and nothing is drawn into them.
         Raylib.SetWindowSize(800, 960);
         // The window system applies the new size when it gets to it; a busy machine takes a few frames.
-        for (var i = 0; i < 60 && Raylib.GetScreenWidth() != 800; i++) window.Present();
+        for (var i = 0; i < 60 && Raylib.GetScreenWidth() != 800; i++)
+        {
+            // The window's events are read as a frame begins.
+            window.PumpEvents();
+            window.Present();
+        }
         window.Present();
         // A frame that looks like the last is not drawn again; reading the window back needs a drawn one.
         window.Invalidate();

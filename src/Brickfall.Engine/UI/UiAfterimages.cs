@@ -56,7 +56,7 @@ public sealed class UiAfterimages
             centre = tl + size / 2f;
         }
         else centre = new Vector2(runtime.Screen.width / 2f, runtime.Screen.height / 2f);
-        Collect(root.transform, root, centre, runtime.Time.RealSeconds);
+        Collect(root.transform, root, centre, runtime.Time.RealSeconds - runtime.Time.unscaledDeltaTime);
     }
 
     /// <summary>The popup is open again: its old picture goes at once.</summary>

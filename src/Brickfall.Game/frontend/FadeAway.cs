@@ -19,7 +19,7 @@ public sealed class FadeAway : Behaviour
     {
         if (IsDestroyed) return;
         from = alpha;
-        startedAt = Time.RealSeconds;
+        startedAt = Time.RealSeconds - Time.unscaledDeltaTime;
         image.alpha = alpha;
     }
 

@@ -60,7 +60,7 @@ public static class Cli
         var quick = new Option<bool>("--quick") { Description = "a short run that shows every line (the figures are rough)" };
         // The window figures start fresh copies of the program to time their start-up and weigh their memory.
         var probe = new Option<string?>("--probe") { Hidden = true };
-        probe.AcceptOnlyFromAmong("game", "empty", "quad");
+        probe.AcceptOnlyFromAmong("game", "empty", "sleep", "quad");
         var probeSeconds = new Option<double>("--probe-seconds") { Hidden = true };
         var bench = new Command("bench", "measure frame costs, start-up and memory, one line per figure") { benchWindow, quick, probe, probeSeconds };
         bench.SetAction(r => Options(r) is not { } options ? CrashReport.UsageExitCode

@@ -22,11 +22,17 @@ internal static partial class SoftwareRenderer
     /// <summary>True once the setting in this process's environment is our choice, not the player's.</summary>
     private static bool chosenHere;
 
+    /// <summary>The rasteriser threads this process's window draws with (the player's setting or our choice); null before it opens.</summary>
+    public static string? Threads { get; private set; }
+
     public static void ChooseThreads()
     {
-        if (Environment.GetEnvironmentVariable(Variable) != null) return;
+        Threads = Environment.GetEnvironmentVariable(Variable);
+        if (Threads != null) return;
         var (w, h) = ScreenSize();
-        chosenHere = setenv(Variable, ThreadsFor(w, h).ToString(System.Globalization.CultureInfo.InvariantCulture), 0) == 0;
+        var threads = ThreadsFor(w, h).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        chosenHere = setenv(Variable, threads, 0) == 0;
+        if (chosenHere) Threads = threads;
     }
 
     /// <summary>

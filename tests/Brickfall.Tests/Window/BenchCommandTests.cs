@@ -17,8 +17,14 @@ public class BenchCommandTests
 
     [WindowFact]
     public void Window_bench_prints_one_line_per_figure() => AssertFigures(new[] { "bench", "--window", "--quick" }, true,
-        "bench: window, empty raylib window (clear only): ", "bench: window, main menu: ", "bench: window, level selection: ",
-        "bench: window, ball skins: ", "bench: window, play: ", "bench: window, paused: ", "bench: start-up, first picture: ", "bench: peak memory: ");
+        "bench: window, empty raylib window (clear only), the game's rasteriser threads: ",
+        "bench: window, empty raylib window (clear only), the driver's default threads: ",
+        "bench: window, empty window pacing by sleep, the game's rasteriser threads: ",
+        "bench: window, main menu: ", "bench: window, level selection: ", "bench: window, ball skins: ", "bench: window, play: ",
+        "bench: window, paused: ", "bench: window, the game's rasteriser threads: ",
+        "bench: input to picture, plain raylib loop drawing every frame", "bench: input to picture, paused", "bench: input to picture, waiting ball",
+        "bench: input to picture, play", "bench: input to picture, main menu",
+        "bench: start-up, first picture: ", "bench: peak memory: ");
 
     private static void AssertFigures(string[] args, bool window, params string[] figures)
     {

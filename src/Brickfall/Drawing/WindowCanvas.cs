@@ -6,10 +6,10 @@ namespace Brickfall.Drawing;
 
 /// <summary>
 /// The window's picture, kept in a texture of the window's size. A new frame is drawn into it only where it
-/// differs from the last (<see cref="FrameDamage"/>), and the whole picture is then copied to the window:
-/// what a window shows after its buffers swap is not ours to rely on, but this picture is. On a software
-/// renderer the copy costs a small part of drawing the screen's pictures again, so a screen where only a
-/// button pulses or a ball turns costs little more than one that stands still.
+/// differs from the last (<see cref="FrameDamage"/>). Where the screen keeps what it was shown
+/// (<see cref="SubBufferCopy"/>), only those regions then go to the window and on to the screen; elsewhere
+/// the whole picture is copied to the window and the buffers swap: what a window shows after its buffers
+/// swap is not ours to rely on, but this picture is.
 /// </summary>
 internal sealed class WindowCanvas : IDisposable
 {
@@ -77,6 +77,37 @@ internal sealed class WindowCanvas : IDisposable
         Rlgl.DrawRenderBatchActive();
         // Both keep their rows the same way up: raylib draws into a texture as into the window.
         GlBlit.Copy(target.Id, 0, target.Texture.Width, target.Texture.Height);
+    }
+
+    /// <summary>
+    /// Shows only the damage's rectangles of the picture: each is copied to the window's drawing buffer and
+    /// from there to the screen, the rest of the screen keeping the picture it has (no swap). Outside
+    /// BeginDrawing and EndDrawing; only where <see cref="SubBufferCopy.Available"/>.
+    /// </summary>
+    public void ShowChanged(FrameDamage damage)
+    {
+        for (var i = 0; i < damage.Count; i++)
+        {
+            if (Inside(damage[i], out var x, out var y, out var w, out var h)) GlBlit.CopyPart(target.Id, x, y, w, h);
+        }
+        for (var i = 0; i < damage.Count; i++)
+        {
+            if (Inside(damage[i], out var x, out var y, out var w, out var h)) SubBufferCopy.Copy(x, y, w, h);
+        }
+        SubBufferCopy.Flush();
+    }
+
+    /// <summary>The part of a rectangle (from the top left) inside the picture, from GL's corner at the bottom left; false if none.</summary>
+    private bool Inside((int X, int Y, int Width, int Height) r, out int x, out int y, out int w, out int h)
+    {
+        var width = target.Texture.Width;
+        var height = target.Texture.Height;
+        x = Math.Max(0, r.X);
+        var top = Math.Max(0, r.Y);
+        w = Math.Min(width, r.X + r.Width) - x;
+        h = Math.Min(height, r.Y + r.Height) - top;
+        y = height - top - h;
+        return w > 0 && h > 0;
     }
 
     public void Dispose()

@@ -12,6 +12,15 @@ internal static class GlBlit
 
     public static void Copy(uint from, uint to, int width, int height) => Copy(from, to, width, height, width, height);
 
+    /// <summary>Copies one rectangle (from GL's corner at the bottom left) of a framebuffer to the same place in the window's.</summary>
+    public static void CopyPart(uint from, int x, int y, int width, int height)
+    {
+        Gl.BindFramebuffer(ReadFramebuffer, from);
+        Gl.BindFramebuffer(DrawFramebuffer, 0);
+        Gl.BlitFramebuffer(x, y, x + width, y + height, x, y, x + width, y + height, ColorBufferBit, Nearest);
+        Gl.BindFramebuffer(ReadFramebuffer, 0);
+    }
+
     public static void Copy(uint from, uint to, int width, int height, int toWidth, int toHeight)
     {
         Gl.BindFramebuffer(ReadFramebuffer, from);

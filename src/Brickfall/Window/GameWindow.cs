@@ -94,6 +94,7 @@ public sealed class GameWindow : IDisposable
         // Escape is the game's back key, not raylib's way out.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(135, 240);
+        SubBufferCopy.Find();
         GameRuntime runtime;
         FontGlyphs? glyphs;
         try
@@ -150,6 +151,12 @@ public sealed class GameWindow : IDisposable
     /// <summary>Frames drawn and frames that were the same as the picture on show, since the window opened.</summary>
     public long FramesDrawn { get; private set; }
     public long FramesKept { get; private set; }
+
+    /// <summary>Drawn frames that went to the screen as the rectangles that changed, not the whole window.</summary>
+    public long FramesShownInPart { get; private set; }
+
+    /// <summary>Drawn frames shown in part since the whole window last went to the screen.</summary>
+    private int shownInPart;
 
     /// <summary>
     /// Begins a frame: waits for its slot, then reads the window's events and passes them to the game, so
@@ -226,9 +233,21 @@ public sealed class GameWindow : IDisposable
         if (!canvas.Current || box != shownBox || handingOver) damage.All();
         else damage.Between(shown, picture, box, textBounds);
         canvas.Draw(picture, damage, box, renderer, oldPicture, oldAlpha);
-        Raylib.BeginDrawing();
-        canvas.Show();
-        EndDrawing();
+        // Where the screen keeps what it shows, only what changed goes to it; now and then all of it, so a
+        // window the desktop covered and uncovered while the game moves is whole again within half a second.
+        if (!damage.Whole && damage.Count > 0 && shownInPart < RefreshFrames && SubBufferCopy.Available)
+        {
+            canvas.ShowChanged(damage);
+            shownInPart++;
+            FramesShownInPart++;
+        }
+        else
+        {
+            Raylib.BeginDrawing();
+            canvas.Show();
+            EndDrawing();
+            shownInPart = 0;
+        }
         Drawn(box, swap: !hold, sinceDrawn: 0);
     }
 

@@ -88,7 +88,7 @@ internal static class LatencyBench
 
         // The same level again, the ball on the paddle until the finger lets go.
         rt.Scenes.LoadScene(SceneNames.Game);
-        Settle(idle.Frame, 2.5);
+        WindowBench.Settle(idle.Frame, 2.5);
         var paddle = GameSession.Of(rt).Controller?.paddle;
         if (paddle != null)
         {
@@ -218,12 +218,6 @@ internal static class LatencyBench
         while (!Volatile.Read(ref done) && frame()) { }
         thread.Join();
         if (failed != null) throw new InvalidOperationException("the latency measurement failed", failed);
-    }
-
-    private static void Settle(Func<bool> frame, double seconds)
-    {
-        var start = Stopwatch.GetTimestamp();
-        while (Stopwatch.GetElapsedTime(start).TotalSeconds < seconds && frame()) { }
     }
 
     [System.Runtime.InteropServices.DllImport("libc")]

@@ -208,7 +208,7 @@ public static class WindowBench
         idle.Frame();
     }
 
-    private static void Settle(Func<bool> frame, double seconds)
+    internal static void Settle(Func<bool> frame, double seconds)
     {
         var start = Stopwatch.GetTimestamp();
         while (Stopwatch.GetElapsedTime(start).TotalSeconds < seconds && frame()) { }

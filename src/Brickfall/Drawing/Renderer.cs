@@ -56,8 +56,23 @@ public sealed partial class Renderer : IDisposable
     /// Draws a recorded frame at a scale and offset inside the current target (window or texture), within a
     /// scissor already set to the picture's rectangle.
     /// </summary>
-    internal void Replay(FrameDrawing f, Letterbox box)
+    internal void Replay(FrameDrawing f, Letterbox box) => Replay(f, box, null);
+
+    /// <param name="within">
+    /// The window rectangle the scissor holds the drawing to, when only part of the picture is drawn again:
+    /// commands whose pixels cannot reach it are left out, as they would draw nothing there.
+    /// </param>
+    internal void Replay(FrameDrawing f, Letterbox box, (int X, int Y, int Width, int Height)? within)
     {
+        var cull = within.HasValue;
+        var area = default(Rectangle);
+        if (within is { } r)
+        {
+            // The same margin the damage adds around each change, so whatever could change a pixel there is drawn.
+            var tl = box.ToVirtual(new Vector2(r.X - FrameDamage.Margin, r.Y - FrameDamage.Margin));
+            var br = box.ToVirtual(new Vector2(r.X + r.Width + FrameDamage.Margin, r.Y + r.Height + FrameDamage.Margin));
+            area = new Rectangle(tl.X, tl.Y, br.X - tl.X, br.Y - tl.Y);
+        }
         // The picture's pixels in virtual units, the scissor's rounding included.
         var (_, _, w, h) = box.WindowRect;
         var covered = f.StartsOpaqueOver(new Vector2(w / box.Scale, h / box.Scale));
@@ -69,6 +84,7 @@ public sealed partial class Renderer : IDisposable
         for (var i = 0; i < f.Count; i++)
         {
             ref readonly var c = ref f[i];
+            if (cull && !(i == 0 && covered) && !Reaches(c, area)) continue;
             switch (c.Kind)
             {
                 case DrawKind.Texture when i == 0 && covered:
@@ -93,6 +109,12 @@ public sealed partial class Renderer : IDisposable
             }
         }
         Raylib.EndMode2D();
+    }
+
+    private bool Reaches(in DrawCommand c, Rectangle area)
+    {
+        var b = c.Kind == DrawKind.Text ? TextBounds(c) : FrameDamage.Bounds(c);
+        return b.Width > 0 && b.Height > 0 && b.X < area.X + area.Width && area.X < b.X + b.Width && b.Y < area.Y + area.Height && area.Y < b.Y + b.Height;
     }
 
     /// <summary>Records and draws the tree as it stands (a screenshot).</summary>

@@ -45,14 +45,14 @@ internal sealed class WindowCanvas : IDisposable
         {
             // Black bars where the picture does not reach the window's edges.
             if (x > 0 || y > 0 || w < target.Texture.Width || h < target.Texture.Height) ColourClear.Clear(Color.Black);
-            Region(frame, box, renderer, x, y, w, h);
+            Region(frame, box, renderer, x, y, w, h, part: false);
         }
         else
         {
             for (var i = 0; i < damage.Count; i++)
             {
                 var (rx, ry, rw, rh) = damage[i];
-                Region(frame, box, renderer, rx, ry, rw, rh);
+                Region(frame, box, renderer, rx, ry, rw, rh, part: true);
             }
         }
         if (old != null && oldAlpha > 0 && old.Fits(target.Texture.Width, target.Texture.Height))
@@ -64,10 +64,10 @@ internal sealed class WindowCanvas : IDisposable
         Current = true;
     }
 
-    private static void Region(FrameDrawing frame, Letterbox box, Renderer renderer, int x, int y, int w, int h)
+    private static void Region(FrameDrawing frame, Letterbox box, Renderer renderer, int x, int y, int w, int h, bool part)
     {
         Raylib.BeginScissorMode(x, y, w, h);
-        renderer.Replay(frame, box);
+        renderer.Replay(frame, box, part ? (x, y, w, h) : null);
         Raylib.EndScissorMode();
     }
 

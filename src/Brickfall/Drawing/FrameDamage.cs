@@ -6,10 +6,12 @@ namespace Brickfall.Drawing;
 
 /// <summary>
 /// The parts of the window a new frame changes against the picture on show: every command that differs
-/// between the two frames (and every command one of them has beyond the other), where it was and where it
-/// is now, in window pixels. Only those parts are drawn again; everywhere else the same commands cover
-/// every pixel in the same order, so its pixels would come out as they are. A few nearby changes make one
-/// region; a change of the background, or changes over most of the picture, make the whole picture.
+/// between the two frames (and every command one of them has that the other has not), where it was and
+/// where it is now, in window pixels. Only those parts are drawn again; everywhere else the same commands
+/// cover every pixel in the same order, so its pixels would come out as they are. The two lists are walked
+/// side by side, and a few commands put in or taken out (a trail growing a segment) are passed over, so
+/// the unchanged commands after them still pair up. A few nearby changes make one region; a change of the
+/// background, or changes over most of the picture, make the whole picture.
 /// </summary>
 public sealed class FrameDamage
 {
@@ -21,6 +23,9 @@ public sealed class FrameDamage
 
     /// <summary>Changes covering more than this share of the picture draw it whole, in one pass.</summary>
     public const float WholeShare = 0.6f;
+
+    /// <summary>How many commands put in or taken out in one place are looked past to pair the rest up again.</summary>
+    public const int Lookahead = 4;
 
     /// <summary>Where a text command's pixels can fall, in virtual-screen pixels (the font knows).</summary>
     public delegate Rectangle TextBounds(in DrawCommand text);
@@ -64,20 +69,46 @@ public sealed class FrameDamage
             All();
             return;
         }
-        var common = Math.Min(shown.Count, next.Count);
-        for (var i = 0; i < common; i++)
+        int i = 0, j = 0;
+        while (i < shown.Count && j < next.Count && !Whole)
         {
-            if (shown[i].SameAs(next[i])) continue;
-            Add(shown[i], box, text);
-            Add(next[i], box, text);
-            if (Whole) return;
+            if (shown[i].SameAs(next[j]))
+            {
+                i++;
+                j++;
+                continue;
+            }
+            var (put, taken) = Skip(shown, next, i, j);
+            if (put + taken == 0)
+            {
+                // Changed in place.
+                Add(shown[i++], box, text);
+                Add(next[j++], box, text);
+                continue;
+            }
+            for (var k = 0; k < put && !Whole; k++) Add(next[j++], box, text);
+            for (var k = 0; k < taken && !Whole; k++) Add(shown[i++], box, text);
         }
-        for (var i = common; i < shown.Count && !Whole; i++) Add(shown[i], box, text);
-        for (var i = common; i < next.Count && !Whole; i++) Add(next[i], box, text);
+        for (; i < shown.Count && !Whole; i++) Add(shown[i], box, text);
+        for (; j < next.Count && !Whole; j++) Add(next[j], box, text);
         if (Whole) return;
         long area = 0;
-        for (var i = 0; i < Count; i++) area += regions[i].Area;
+        for (var r = 0; r < Count; r++) area += regions[r].Area;
         if (area > WholeShare * picture.Area) All();
+    }
+
+    /// <summary>
+    /// Where the lists pair up again after differing commands at <paramref name="i"/> and <paramref name="j"/>:
+    /// this many commands put in the next frame, or taken out of the shown one; none where neither is so.
+    /// </summary>
+    private static (int Put, int Taken) Skip(FrameDrawing shown, FrameDrawing next, int i, int j)
+    {
+        for (var k = 1; k <= Lookahead; k++)
+        {
+            if (j + k < next.Count && shown[i].SameAs(next[j + k])) return (k, 0);
+            if (i + k < shown.Count && shown[i + k].SameAs(next[j])) return (0, k);
+        }
+        return (0, 0);
     }
 
     private void Add(in DrawCommand command, Letterbox box, TextBounds text)

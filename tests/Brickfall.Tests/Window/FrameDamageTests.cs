@@ -63,6 +63,23 @@ public class FrameDamageTests
     }
 
     [Fact]
+    public void A_command_put_in_or_taken_out_early_damages_only_itself_not_everything_after_it()
+    {
+        // A trail that gains a segment near the top: the sprites drawn after it are the same, one place on.
+        var before = Frame((200, 100, 0), (800, 1500, 0), (300, 1800, 0));
+        var after = Frame((200, 100, 0), (400, 100, 0), (800, 1500, 0), (300, 1800, 0));
+        foreach (var (a, b) in new[] { (before, after), (after, before) })
+        {
+            var d = Between(a, b);
+            Assert.False(d.Whole);
+            Assert.Equal(1, d.Count);
+            // Only the added sprite at virtual 350..450 × 80..120: half size, 30 px right.
+            Assert.True(Inside(d[0], 30 + 175, 40, 30 + 225, 60), $"{d[0]}");
+            Assert.True(d[0].Y + d[0].Height < 100, $"{d[0]} reaches the sprites after the new one");
+        }
+    }
+
+    [Fact]
     public void Damage_stays_inside_the_picture_and_many_changes_merge_into_few_regions()
     {
         // A sprite half off the picture's left edge is cut at the bar.

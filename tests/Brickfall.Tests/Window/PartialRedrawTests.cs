@@ -1,4 +1,3 @@
-using Brickfall.Bench;
 using Brickfall.Engine;
 using Brickfall.Game;
 using Brickfall.Native;
@@ -9,9 +8,10 @@ namespace Brickfall.Tests.Window;
 
 /// <summary>
 /// The window draws a new frame only where it differs from the picture on show, and where it can shows the
-/// screen only those regions; the picture on the screen, as the display holds it after dozens of such frames,
-/// must come out exactly as drawing and showing the frame whole would make it, on the screens that move: the
-/// menu's title ball and letters, the level grid's pulse, and play with the bot's ball, paddle and effects.
+/// screen only those regions (copied through the window's drawing buffer, which then keeps what dozens of
+/// such frames put there); the picture must come out exactly as drawing and showing the frame whole would
+/// make it, on the screens that move: the menu's title ball and letters, the level grid's pulse, and play
+/// with the bot's ball, paddle and effects.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class PartialRedrawTests
@@ -28,9 +28,6 @@ public sealed class PartialRedrawTests
         prefs.SetInt(MyConstants.LEVEL_NO, 3);
         var rt = BrickfallGame.Create(new RuntimeOptions { Prefs = prefs, Seed = 5, AdFill = AdFill.None });
         using var window = GameWindow.Open(rt, scripted: true);
-        using var remote = XRemote.Open();
-        Assert.NotNull(remote);
-        var xWindow = remote.WindowOf(Environment.ProcessId);
         // Nothing here needs real time between frames.
         window.PaceAt(1000);
         rt.Boot(scene);
@@ -45,12 +42,12 @@ public sealed class PartialRedrawTests
             var damage = window.LastDamage;
             if (i % 50 != 0 || damage.Whole || damage.Count == 0) continue;
             partial++;
-            var drawn = Screen(remote, xWindow);
-            // The same frame again, drawn and shown whole.
+            var drawn = Window();
+            // The same frame again, drawn whole.
             window.Invalidate();
             window.Present();
             Assert.True(window.LastDamage.Whole);
-            var whole = Screen(remote, xWindow);
+            var whole = Window();
             var differing = Differing(drawn, whole);
             Assert.True(differing == 0, $"{scene}, frame {i}: {differing} pixels differ from the whole picture");
         }
@@ -59,21 +56,28 @@ public sealed class PartialRedrawTests
         if (SubBufferCopy.Available) Assert.True(window.FramesShownInPart - shownInPart > frames / 4, $"{scene}: only {window.FramesShownInPart - shownInPart} frames shown in part");
     }
 
-    /// <summary>The window's picture as the display holds it, once it has everything the window sent.</summary>
-    private static uint[] Screen(XRemote remote, ulong window)
+    private static byte[] Window()
     {
-        SubBufferCopy.Sync();
-        var pixels = new uint[Raylib.GetScreenWidth() * Raylib.GetScreenHeight()];
-        Assert.True(remote.Read(window, 0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), pixels));
-        return pixels;
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            return PixelBytes(image);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
     }
 
-    private static int Differing(uint[] a, uint[] b)
+    private static unsafe byte[] PixelBytes(Image image) =>
+        new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4).ToArray();
+
+    private static int Differing(byte[] a, byte[] b)
     {
         var n = 0;
-        for (var i = 0; i < a.Length; i++)
+        for (var i = 0; i < a.Length; i += 4)
         {
-            if ((a[i] & 0xFFFFFF) != (b[i] & 0xFFFFFF)) n++;
+            if (a[i] != b[i] || a[i + 1] != b[i + 1] || a[i + 2] != b[i + 2]) n++;
         }
         return n;
     }

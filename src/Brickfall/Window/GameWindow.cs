@@ -43,6 +43,8 @@ public sealed class GameWindow : IDisposable
     private readonly FrameClock clock = new();
     private readonly bool trackFocus;
     private bool focused;
+    /// <summary>The last frame left the picture on show as it was: the next one may start as soon as a key or a click comes.</summary>
+    private bool still;
 
     /// <summary>
     /// Bytes the window's thread allocates before it has the managed heap collected. Play allocates a little
@@ -112,6 +114,8 @@ public sealed class GameWindow : IDisposable
         Raylib.SetTargetFPS(0);
         var window = new GameWindow(runtime, scripted, glyphs);
         window.clock.SetRate(rate > 0 ? rate : 60);
+        // A player's still screen answers a key or a click at once; a script's frames keep to their slots.
+        if (!scripted && InputWait.Find()) window.clock.WaitForInput = InputWait.Until;
         return window;
     }
 
@@ -166,7 +170,7 @@ public sealed class GameWindow : IDisposable
     /// </summary>
     public bool PumpEvents()
     {
-        clock.Wait();
+        clock.Wait(atRest: still);
         // A minimised window that does not run in the background waits here until it is restored.
         Raylib.PollInputEvents();
         if (Raylib.WindowShouldClose())
@@ -211,6 +215,7 @@ public sealed class GameWindow : IDisposable
             EndDrawing();
             canvas.Forget();
             Drawn(box, swap: true, sinceDrawn: int.MaxValue);
+            still = false;
             return;
         }
         // A scene not through its first run (or still placing itself) would show half set up: the picture on
@@ -225,6 +230,7 @@ public sealed class GameWindow : IDisposable
         {
             framesSinceDrawn++;
             FramesKept++;
+            still = true;
             return;
         }
         var picture = hold ? shown : next;
@@ -233,6 +239,8 @@ public sealed class GameWindow : IDisposable
         if (!canvas.Current || box != shownBox || handingOver) damage.All();
         else damage.Between(shown, picture, box, textBounds);
         canvas.Draw(picture, damage, box, renderer, oldPicture, oldAlpha);
+        // A picture shown again unchanged (the half-second refresh) leaves the screen at rest.
+        still = !damage.Whole && damage.Count == 0;
         // Where the screen keeps what it shows, only what changed goes to it; now and then all of it, so a
         // window the desktop covered and uncovered while the game moves is whole again within half a second.
         if (!damage.Whole && damage.Count > 0 && shownInPart < RefreshFrames && SubBufferCopy.Available)

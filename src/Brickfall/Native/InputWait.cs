@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
@@ -42,20 +43,22 @@ internal static unsafe partial class InputWait
     }
 
     /// <summary>
-    /// Waits up to <paramref name="milliseconds"/> for a key or button event. True as soon as one is in the
-    /// display's queue (at once if one already is), false when the time ran out.
+    /// Waits until the clock (<see cref="Stopwatch"/>'s) reaches <paramref name="deadline"/> for a key or
+    /// button event. True as soon as one is in the display's queue (at once if one already is), false when
+    /// the time ran out. Other events (the pointer moving) wake the wait only to look, to the nanosecond.
     /// </summary>
-    public static bool Until(int milliseconds)
+    public static bool Until(long deadline)
     {
-        var end = Environment.TickCount64 + milliseconds;
         while (true)
         {
             if (Queued()) return true;
-            var left = end - Environment.TickCount64;
+            var left = deadline - Stopwatch.GetTimestamp();
             if (left <= 0) return false;
+            var ns = (long)(left * (1e9 / Stopwatch.Frequency));
+            var timeout = new TimeSpec { Seconds = ns / 1_000_000_000, Nanoseconds = ns % 1_000_000_000 };
             var fd = new PollFd { Fd = connection, Events = PollIn };
             // Interrupted or failed: the wait goes on with the time that is left, and ends when it runs out.
-            poll(&fd, 1, (int)left);
+            ppoll(&fd, 1, &timeout, 0);
         }
     }
 
@@ -86,6 +89,13 @@ internal static unsafe partial class InputWait
     }
 
     [StructLayout(LayoutKind.Sequential)]
+    private struct TimeSpec
+    {
+        public long Seconds;
+        public long Nanoseconds;
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
     private struct PollFd
     {
         public int Fd;
@@ -106,5 +116,5 @@ internal static unsafe partial class InputWait
     private static partial int XCheckIfEvent(nint display, XEvent* ev, delegate* unmanaged[Cdecl]<nint, XEvent*, nint, int> predicate, nint arg);
 
     [LibraryImport("libc")]
-    private static partial int poll(PollFd* fds, nuint count, int timeout);
+    private static partial int ppoll(PollFd* fds, nuint count, TimeSpec* timeout, nint signals);
 }

@@ -23,10 +23,11 @@ internal sealed class FrameClock
     public void SetRate(int framesPerSecond) => period = Stopwatch.Frequency / Math.Max(1, framesPerSecond);
 
     /// <summary>
-    /// Waits up to the milliseconds given for a key or a button to go down or up in the window: true as soon
-    /// as one has (null where the window cannot tell: a screen at rest then waits for its slot as any other).
+    /// Waits until the time given (a <see cref="Stopwatch"/> timestamp) for a key or a button to go down or up
+    /// in the window: true as soon as one has (null where the window cannot tell: a screen at rest then waits
+    /// for its slot as any other).
     /// </summary>
-    public Func<int, bool>? WaitForInput { get; set; }
+    public Func<long, bool>? WaitForInput { get; set; }
 
     /// <summary>Waits for this frame's slot.</summary>
     /// <param name="atRest">
@@ -47,7 +48,7 @@ internal sealed class FrameClock
                 var soonest = lastEnd + period / 4;
                 if (soonest > now) Sleep(Milliseconds(soonest - now));
                 now = Stopwatch.GetTimestamp();
-                if (due > now && WaitForInput(Milliseconds(due - now))) due = Stopwatch.GetTimestamp();
+                if (due > now && WaitForInput(due)) due = Stopwatch.GetTimestamp();
             }
             else
             {

@@ -19,7 +19,10 @@ public sealed class FadeAway : Behaviour
     {
         if (IsDestroyed) return;
         from = alpha;
-        startedAt = Time.RealSeconds - Time.unscaledDeltaTime;
+        // At full strength in the frame its popup closes: the panel's own picture shows the close in that
+        // frame, which the window then draws only where the panel was; from the next frame this fades over
+        // the whole screen. A key that closes the popup is on the screen the sooner for it.
+        startedAt = Time.RealSeconds;
         image.alpha = alpha;
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brickfall.Engine;
+using Brickfall.Game;
 using Brickfall.Window;
 using Raylib_cs;
 using Color = Brickfall.Engine.Color;
@@ -60,5 +61,50 @@ public class RedrawTests
         img.transform.localPosition = new Vector3(0.25f, 0, 0);
         Frames(1, 1, "a quarter of a pixel's move");
         Frames(GameWindow.RefreshFrames + 1, 1, "a still screen is drawn again after the refresh interval");
+    }
+
+    /// <summary>
+    /// P on the paused screen shows in the very frame it is read in, and that frame is drawn only where the
+    /// panel was: the dimming's copy begins its fade a frame later, so the picture answering the key is
+    /// quick to draw; from the next frame the dimming fades over the whole screen.
+    /// </summary>
+    [WindowFact]
+    public void The_frame_that_closes_the_pause_popup_is_drawn_in_part_and_the_dimming_fades_after_it()
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt(AdKeys.showConsent, 1);
+        prefs.SetInt(MyConstants.LEVEL_NO, 3);
+        var rt = BrickfallGame.Create(new RuntimeOptions { Prefs = prefs, Seed = 5, AdFill = AdFill.None });
+        using var window = GameWindow.Open(rt, scripted: true);
+        window.PaceAt(1000);
+        rt.Boot(SceneNames.Game);
+        var bot = new AutoPlayer(rt, 2);
+        void Frames(int n)
+        {
+            for (var i = 0; i < n; i++)
+            {
+                bot.BeforeFrame();
+                rt.Frame(HeadlessHost.FrameSeconds);
+                window.Present();
+            }
+        }
+        void TapP()
+        {
+            rt.Input.KeyDown(Key.P);
+            Frames(1);
+            rt.Input.KeyUp(Key.P);
+        }
+        Frames(240);
+        TapP();
+        Frames(60);
+        Assert.Equal(0f, rt.Time.timeScale);
+        var drawn = window.FramesDrawn;
+        TapP();
+        Assert.Equal(1f, rt.Time.timeScale);
+        Assert.True(window.FramesDrawn > drawn, "the frame that resumed was kept: it showed nothing of the key");
+        Assert.False(window.LastDamage.Whole, "the frame that resumed was drawn whole");
+        Assert.True(window.LastDamage.Count > 0);
+        Frames(1);
+        Assert.True(window.LastDamage.Whole, "the dimming did not fade in the frame after");
     }
 }

@@ -16,8 +16,8 @@ namespace Brickfall.Textures;
 /// screen's background, an advert after it closed or a popup's panel would otherwise stay in memory for
 /// good (a few MiB each), and loading one again takes a couple of milliseconds. A picture that is missing
 /// or fails to load is remembered as missing, looked for once, and not drawn.
-/// A page starts a few rows tall and grows (its rows copied on the GPU) as pictures need the room: a
-/// software renderer keeps every texel of a texture in memory, and the last page is seldom full.
+/// The first page starts a few rows tall and grows (its rows copied on the GPU) as pictures need the room:
+/// a software renderer keeps every texel of a texture in memory. Later pages are made whole.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
@@ -180,7 +180,11 @@ public sealed class TextureCache : IDisposable
         var bh = h + 2 * Border;
         if (page.Id == 0 || packer.Place(bw, bh) is not { } at)
         {
-            if (!NewPage(PageRowStep)) return null;
+            // The first page grows with the first screens. A later one is made whole: it is begun once a
+            // whole page of pictures is in use, and play fills it as pick-ups and bricks are first drawn.
+            // Growing it then copied its rows on the GPU in the middle of play, and on a software renderer
+            // the outgrown page's memory was not seen to come back.
+            if (!NewPage(pages.Count == 0 ? PageRowStep : PageSize)) return null;
             at = packer.Place(bw, bh)!.Value;
         }
         if (at.Y + bh > page.Height && !Grow(at.Y + bh))

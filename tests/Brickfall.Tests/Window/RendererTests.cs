@@ -212,6 +212,32 @@ public sealed class RendererTests : IDisposable
         Assert.Equal(0, window.Textures.OwnTextures);
     }
 
+    [WindowFact]
+    public void Pictures_past_the_first_atlas_page_go_on_a_second_one_and_keep_their_pixels()
+    {
+        // Four of these fill a page (each with its border is over half a page wide and tall); the fifth begins another.
+        var colours = new[] { (255, 0, 0), (0, 255, 0), (0, 0, 255), (255, 255, 0), (255, 0, 255) };
+        for (var i = 0; i < colours.Length; i++)
+        {
+            var (r, g, b) = colours[i];
+            WritePicture("big" + i, 500, 500, new Raylib_cs.Color((byte)r, (byte)g, (byte)b, (byte)255));
+        }
+        var rt = new GameRuntime(new RuntimeOptions { AssetRoot = root });
+        using var window = GameWindow.Open(rt, scripted: true);
+        rt.Scenes.Register("Test", r =>
+        {
+            r.MainCamera.backgroundColor = Sky;
+            for (var i = 0; i < colours.Length; i++) Sprite(r, r.Resources.Sprite("big" + i), new(i - 2, 0), new(0.5f, 0.5f), Color.White);
+        });
+        rt.Boot("Test");
+        Play(rt, window, 3);
+        var shot = Path.Combine(root, "shot.png");
+        Assert.True(window.Screenshot(shot));
+        var pixels = PngImage.Read(shot);
+        for (var i = 0; i < colours.Length; i++) Assert.Equal(colours[i], pixels[540 + 192 * (i - 2), 960]);
+        Assert.Equal(0, window.Textures.OwnTextures);
+    }
+
     /// <summary>A picture of one colour in the scene's sprites folder.</summary>
     private void WritePicture(string name, int width, int height, Raylib_cs.Color colour)
     {

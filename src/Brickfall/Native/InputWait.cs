@@ -9,7 +9,7 @@ namespace Brickfall.Native;
 /// taking anything from the display's queue: the window's own reading of its events (raylib's, once a
 /// frame) still sees every event. Only what the game acts on wakes it; the pointer merely moving does not.
 /// Looked up once, for the display of the window's GL context; where the window is not an X11 one (or the
-/// libraries are missing), <see cref="Available"/> is false.
+/// libraries are missing), <see cref="Find"/> answers false and the window sleeps to its slots.
 /// </summary>
 internal static unsafe partial class InputWait
 {
@@ -21,25 +21,21 @@ internal static unsafe partial class InputWait
     private const int ButtonRelease = 5;
 
     private static nint display;
-    private static int connection;
+    private static int connection = -1;
 
-    public static bool Available { get; private set; }
-
-    /// <summary>Finds the window's display (after the window opens, on its thread).</summary>
+    /// <summary>Finds the window's display (after the window opens, on its thread): false where there is none to wait on.</summary>
     public static bool Find()
     {
-        Available = false;
         try
         {
             display = glXGetCurrentDisplay();
-            if (display == 0) return false;
-            connection = XConnectionNumber(display);
-            Available = connection >= 0;
+            connection = display == 0 ? -1 : XConnectionNumber(display);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
+            connection = -1;
         }
-        return Available;
+        return connection >= 0;
     }
 
     /// <summary>

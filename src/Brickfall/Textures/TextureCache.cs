@@ -24,7 +24,7 @@ public sealed class TextureCache : IDisposable
     public const int PageSize = 1024;
 
     /// <summary>
-    /// A page is this many rows tall when made, and doubles as it grows: with a power of two the texture
+    /// The first page is this many rows tall when made, and doubles as it grows: with a power of two the texture
     /// coordinates of a picture come out the same at every height, so its pixels are the same as on a whole page.
     /// </summary>
     public const int PageRowStep = 128;
